@@ -1,0 +1,65 @@
+namespace FirstBell.Platform.Diagnostics;
+
+/// <summary>The engine log: plain lines, safe to call from any thread, to standard error and a file.</summary>
+public sealed class EngineLog : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly StreamWriter? _file;
+    private readonly List<string>? _memory;
+
+    /// <summary>When false, lines are not echoed to standard error (tests keep their output quiet).</summary>
+    public bool EchoToStandardError { get; set; } = true;
+
+    private EngineLog(StreamWriter? file, List<string>? memory)
+    {
+        _file = file;
+        _memory = memory;
+    }
+
+    /// <summary>A log that writes <c>player.log</c> in <paramref name="dataDirectory"/>, keeping the previous run's as <c>player.log.1</c>.</summary>
+    public static EngineLog ToDirectory(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        string path = Path.Combine(dataDirectory, "player.log");
+        if (File.Exists(path))
+            File.Move(path, path + ".1", overwrite: true);
+        var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        return new EngineLog(writer, null);
+    }
+
+    /// <summary>A log that keeps its lines in memory, for tests.</summary>
+    public static EngineLog InMemory() => new(null, []) { EchoToStandardError = false };
+
+    /// <summary>Lines written so far (in-memory logs only; empty otherwise).</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate)
+                return _memory is null ? [] : _memory.ToArray();
+        }
+    }
+
+    public void Info(string line) => Write(line);
+
+    public void Warning(string line) => Write("Warning: " + line);
+
+    public void Error(string line) => Write("Error: " + line);
+
+    private void Write(string line)
+    {
+        lock (_gate)
+        {
+            _memory?.Add(line);
+            _file?.WriteLine(line);
+            if (EchoToStandardError)
+                Console.Error.WriteLine(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+            _file?.Dispose();
+    }
+}
