@@ -1,0 +1,502 @@
+using System.Collections;
+using FirstBell.Platform.Audio;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Input;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Scenes;
+using FirstBell.Platform.Services;
+using FirstBell.Platform.Storage;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Platform.Core;
+
+/// <summary>What a runtime is made from; tests pass in-memory pieces.</summary>
+public sealed class RuntimeOptions
+{
+    public IKeyValueStore? Store { get; init; }
+    public EngineLog? Log { get; init; }
+    public IAudioBackend? AudioBackend { get; init; }
+}
+
+/// <summary>
+/// The engine: owns the objects, the clock, the scenes and the services, and steps frames.
+/// The window and the headless host drive the same <see cref="Step"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<SceneObject> _survivors = [];
+    private readonly List<SceneObject> _toRemove = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _firstRuns = [];
+    private readonly List<Sequence> _sequences = [];
+    private readonly Dictionary<Type, IList> _byType = [];
+    private readonly HashSet<Type> _typesWithRemovals = [];
+    private bool _behavioursRemoved;
+    private double _physicsClock;
+    private bool _disposed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = options.Log ?? EngineLog.InMemory();
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
+    }
+
+    /// <summary>The runtime stepping on this thread (set during <see cref="Step"/> and scene building).</summary>
+    public static Runtime? Current => _current;
+
+    public GameTime Time { get; } = new();
+    public EngineLog Log { get; }
+    public IKeyValueStore Store { get; }
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Window size in pixels (the headless host keeps 1280×720).</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Set by <see cref="Quit"/>; the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Most physics steps one frame may run; the rest of a long frame's time is dropped.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 5;
+
+    internal Scene? BuildingScene { get; set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public void Quit() => QuitRequested = true;
+
+    #region Objects
+
+    /// <summary>Creates an active object in the scene being built (or the active scene), under <paramref name="parent"/> if given.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Scene? scene = parent is not null ? parent.Scene : BuildingScene ?? Scenes.ActiveScene;
+        var o = new SceneObject(this, scene, name);
+        _objects.Add(o);
+        if (parent is not null)
+        {
+            o.Transform.SetParent(parent.Transform, keepWorld: false);
+            if (parent.SurvivesSceneLoads)
+                o.SurviveSceneLoads();
+        }
+        else
+        {
+            scene?.AddRoot(o);
+            o.RefreshActivation();
+        }
+        return o;
+    }
+
+    /// <summary>Active objects with this tag (exact, case-sensitive).</summary>
+    public List<SceneObject> FindAllByTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (SceneObject o in _objects)
+        {
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
+                found.Add(o);
+        }
+        return found;
+    }
+
+    public SceneObject? FindByTag(string tag)
+    {
+        foreach (SceneObject o in _objects)
+        {
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
+    public T? FindFirst<T>() where T : Component
+    {
+        foreach (T c in All<T>())
+        {
+            if (c.Object.ActiveInHierarchy && !c.Object.IsDestroyed)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> (active or not), in creation order.</summary>
+    public IReadOnlyList<T> All<T>() where T : Component
+    {
+        if (_byType.TryGetValue(typeof(T), out IList? list))
+            return (List<T>)list;
+        var created = new List<T>();
+        _byType[typeof(T)] = created;
+        foreach (SceneObject o in _objects)
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c is T t && !o.IsDestroyed)
+                    created.Add(t);
+            }
+        }
+        return created;
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+        {
+            if (_byType.TryGetValue(t, out IList? list))
+                list.Add(c);
+        }
+    }
+
+    internal void ComponentRemoved(Component c)
+    {
+        for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+        {
+            if (_byType.ContainsKey(t))
+                _typesWithRemovals.Add(t);
+        }
+    }
+
+    internal void MarkForRemoval(SceneObject o)
+    {
+        _toRemove.Add(o);
+        // It counts as gone at once: it stops running and receiving now.
+        Physics.ObjectGone(o);
+    }
+
+    internal void AddSurvivor(SceneObject o) => _survivors.Add(o);
+
+    #endregion
+
+    #region Behaviour lifecycle
+
+    internal void Activate(Behaviour b)
+    {
+        if (!b.Enabled || !b.Object.ActiveInHierarchy || b.Object.IsDestroyed)
+            return;
+        if (!b.Registered)
+        {
+            b.Registered = true;
+            _behaviours.Add(b);
+        }
+        if (!b.Woken)
+        {
+            b.Woken = true;
+            Guard(b, "wake", static x => x.InvokeWake());
+            if (!b.Enabled || !b.Object.ActiveInHierarchy || b.Object.IsDestroyed)
+                return;
+        }
+        if (!b.EnabledNotified)
+        {
+            b.EnabledNotified = true;
+            Guard(b, "enable", static x => x.InvokeEnabled());
+        }
+        if (!b.FirstRunDone && !b.FirstRunQueued)
+        {
+            b.FirstRunQueued = true;
+            _firstRuns.Add(b);
+        }
+    }
+
+    internal void Deactivate(Behaviour b)
+    {
+        if (!b.EnabledNotified)
+            return;
+        b.EnabledNotified = false;
+        Guard(b, "disable", static x => x.InvokeDisabled());
+    }
+
+    internal void Destroyed(Behaviour b)
+    {
+        if (b.Woken)
+            Guard(b, "destroy", static x => x.InvokeDestroyed());
+        _behavioursRemoved = true;
+    }
+
+    #endregion
+
+    #region Sequences
+
+    internal Sequence StartSequence(Behaviour owner, IEnumerable<Wait> steps, string name)
+    {
+        if (!owner.Object.ActiveInHierarchy || owner.Object.IsDestroyed)
+        {
+            Log.Warning($"Sequence {name} not started: '{owner.Object.Path}' is inactive ({owner.GetType().Name}).");
+            return new Sequence(owner, null, name);
+        }
+        var sequence = new Sequence(owner, steps.GetEnumerator(), name);
+        owner.Object.Sequences.Add(sequence);
+        _sequences.Add(sequence);
+        Runtime? previous = _current;
+        _current = this;
+        try
+        {
+            sequence.Advance(this);
+        }
+        finally
+        {
+            _current = previous;
+        }
+        return sequence;
+    }
+
+    internal void StopSequencesOf(SceneObject o)
+    {
+        for (int i = o.Sequences.Count - 1; i >= 0; i--)
+        {
+            if (i < o.Sequences.Count)
+                o.Sequences[i].Stop();
+        }
+    }
+
+    private void ResumeSequences()
+    {
+        long frame = Time.FrameCount;
+        double now = Time.ScaledSeconds + 1e-6;
+        // Sequences started during this pass already ran their first step; they are not resumed this frame.
+        int count = _sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Sequence s = _sequences[i];
+            if (!s.IsRunning || s.YieldFrame >= frame || s.ResumeAt > now)
+                continue;
+            if (!s.Owner.Object.ActiveInHierarchy || s.Owner.Object.IsDestroyed)
+            {
+                s.Stop();
+                continue;
+            }
+            s.Advance(this);
+        }
+        _sequences.RemoveAll(static s => !s.IsRunning);
+    }
+
+    #endregion
+
+    #region The frame
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaSeconds"/> real time.</summary>
+    public void Step(float unscaledDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Runtime? previous = _current;
+        _current = this;
+        try
+        {
+            Time.BeginFrame(unscaledDeltaSeconds);
+            Input.Snapshot();
+            MainThread.Drain(this);
+            Ui.ProcessInput();
+            RunFirstRuns();
+            RunPhysics();
+            Physics.DeliverPointerDrag();
+            RunHook(static b => b.InvokeFrame(), "frame step");
+            ResumeSequences();
+            RunHook(static b => b.InvokeAfterFrame(), "after-frame step");
+            AdvanceAnimators();
+            EndOfFrame();
+            Audio.Update();
+        }
+        finally
+        {
+            _current = previous;
+        }
+    }
+
+    private void RunFirstRuns()
+    {
+        for (int i = 0; i < _firstRuns.Count; i++)
+        {
+            Behaviour b = _firstRuns[i];
+            b.FirstRunQueued = false;
+            if (b.FirstRunDone || !b.Enabled || !b.Object.ActiveInHierarchy || b.Object.IsDestroyed)
+                continue;
+            b.FirstRunDone = true;
+            Guard(b, "first run", static x => x.InvokeFirstRun());
+        }
+        _firstRuns.Clear();
+    }
+
+    private void RunPhysics()
+    {
+        _physicsClock += Time.DeltaSeconds;
+        int steps = 0;
+        while (_physicsClock >= GameTime.PhysicsStepSeconds - 1e-7)
+        {
+            if (steps == MaxPhysicsStepsPerFrame)
+            {
+                _physicsClock = 0;
+                break;
+            }
+            _physicsClock -= GameTime.PhysicsStepSeconds;
+            steps++;
+            RunHook(static b => b.InvokePhysicsStep(), "physics step");
+            Physics.Step();
+        }
+    }
+
+    private void RunHook(Action<Behaviour> hook, string what)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.CanRun)
+                Guard(b, what, hook);
+        }
+    }
+
+    private void AdvanceAnimators()
+    {
+        IReadOnlyList<Rendering.Animator> animators = All<Rendering.Animator>();
+        for (int i = 0; i < animators.Count; i++)
+            animators[i].Advance(Time.DeltaSeconds);
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each, stopping early when <paramref name="until"/> holds or quit is asked.</summary>
+    public int Run(int frames, float frameSeconds = 1f / 60f, Func<bool>? until = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Step(frameSeconds);
+            if (QuitRequested || (until?.Invoke() ?? false))
+                return i + 1;
+        }
+        return frames;
+    }
+
+    private void EndOfFrame()
+    {
+        // Removal may mark more objects (children), so loop by index.
+        for (int i = 0; i < _toRemove.Count; i++)
+            _toRemove[i].RemoveNow();
+        if (_toRemove.Count > 0)
+        {
+            _toRemove.Clear();
+            Compact();
+        }
+        Scenes.EndOfFrame();
+        if (Store.IsDirty)
+            Store.Save();
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _survivors.RemoveAll(static o => o.IsDestroyed);
+        if (_behavioursRemoved)
+        {
+            _behaviours.RemoveAll(static b => b.Object.IsDestroyed);
+            _firstRuns.RemoveAll(static b => b.Object.IsDestroyed);
+            _behavioursRemoved = false;
+        }
+        foreach (Type t in _typesWithRemovals)
+        {
+            IList list = _byType[t];
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (((Component)list[i]!).Object.IsDestroyed)
+                    list.RemoveAt(i);
+            }
+        }
+        _typesWithRemovals.Clear();
+    }
+
+    #endregion
+
+    #region Scenes
+
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (SceneObject o in _objects)
+        {
+            if (o.Scene == scene && !o.SurvivesSceneLoads && !o.IsDestroyed)
+                o.Destroy();
+        }
+        for (int i = 0; i < _toRemove.Count; i++)
+            _toRemove[i].RemoveNow();
+        _toRemove.Clear();
+        Compact();
+    }
+
+    internal void PlaceScene(Scene scene)
+    {
+        Runtime? previous = _current;
+        _current = this;
+        try
+        {
+            foreach (SceneObject root in scene.Roots.ToArray())
+                root.RefreshActivation();
+        }
+        finally
+        {
+            _current = previous;
+        }
+    }
+
+    #endregion
+
+    #region Failure boundary
+
+    /// <summary>Runs one call into a script; an exception is logged with the object and behaviour names and ends only that call.</summary>
+    internal void Guard(Behaviour b, string what, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception ex)
+        {
+            ReportFault(b, what, ex);
+        }
+    }
+
+    internal void ReportFault(Behaviour b, string what, Exception ex) =>
+        Log.Error($"{ex.GetType().Name} in {b.GetType().Name} on '{b.Object.Path}' during {what}: {ex.Message}{Where(ex)}");
+
+    internal void ReportFault(string what, Exception ex) =>
+        Log.Error($"{ex.GetType().Name} during {what}: {ex.Message}{Where(ex)}");
+
+    private static string Where(Exception ex)
+    {
+        string? trace = ex.StackTrace;
+        if (string.IsNullOrEmpty(trace))
+            return "";
+        int end = trace.IndexOf('\n');
+        return " (" + (end < 0 ? trace : trace[..end]).Trim() + ")";
+    }
+
+    #endregion
+
+    /// <summary>Saves the store and releases every object; the runtime cannot step afterwards.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            if (Store.IsDirty)
+                Store.Save();
+        }
+        finally
+        {
+            foreach (SceneObject o in _objects)
+                o.Destroy();
+            Audio.Dispose();
+        }
+    }
+}

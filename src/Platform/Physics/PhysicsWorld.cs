@@ -1,0 +1,277 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Input;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Platform.Physics;
+
+internal enum ContactKind
+{
+    Enter,
+    Exit,
+    CollisionBegin,
+    CollisionEnd,
+}
+
+/// <summary>What a raycast hit.</summary>
+public readonly record struct RayHit(Collider Collider, float Distance, Vector3 Point);
+
+/// <summary>
+/// Finds contacts between bodies and every other active collider each physics step (sort and sweep on X),
+/// reports them to the behaviours of both objects, and moves bodies out of solid geometry.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Runtime _runtime;
+    private Entry[] _entries = new Entry[256];
+    private int _count;
+    private Dictionary<long, (Collider A, Collider B)> _previous = [];
+    private Dictionary<long, (Collider A, Collider B)> _current = [];
+    private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = [];
+    private readonly List<Behaviour> _receivers = [];
+    private static readonly IComparer<Entry> ByMinX = Comparer<Entry>.Create(static (a, b) => a.Min.X.CompareTo(b.Min.X));
+    private SceneObject? _dragTarget;
+
+    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public Body? Body;
+        public WorldShape Shape;
+        public Vector3 Min;
+        public Vector3 Max;
+    }
+
+    #region Contacts
+
+    internal void Step()
+    {
+        Gather();
+        Array.Sort(_entries, 0, _count, ByMinX);
+        _current.Clear();
+        for (int i = 0; i < _count; i++)
+        {
+            ref Entry a = ref _entries[i];
+            for (int j = i + 1; j < _count; j++)
+            {
+                ref Entry b = ref _entries[j];
+                if (b.Min.X > a.Max.X)
+                    break;
+                if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body))
+                    continue;
+                if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z)
+                    continue;
+                if (!WorldShape.Overlap(a.Shape, b.Shape))
+                    continue;
+                (Collider first, Collider second) = a.Collider.Id < b.Collider.Id ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
+                _current[((long)first.Id << 32) | (uint)second.Id] = (first, second);
+            }
+        }
+        _events.Clear();
+        foreach (var (key, pair) in _current)
+        {
+            if (!_previous.ContainsKey(key))
+                _events.Add((IsTrigger(pair) ? ContactKind.Enter : ContactKind.CollisionBegin, pair.A, pair.B));
+        }
+        foreach (var (key, pair) in _previous)
+        {
+            if (!_current.ContainsKey(key))
+                _events.Add((IsTrigger(pair) ? ContactKind.Exit : ContactKind.CollisionEnd, pair.A, pair.B));
+        }
+        (_previous, _current) = (_current, _previous);
+        foreach (var (kind, a, b) in _events)
+        {
+            Deliver(kind, a, b);
+            Deliver(kind, b, a);
+        }
+        _events.Clear();
+    }
+
+    private static bool IsTrigger((Collider A, Collider B) pair) => pair.A.IsTrigger || pair.B.IsTrigger;
+
+    private void Gather()
+    {
+        _count = 0;
+        IReadOnlyList<Collider> all = _runtime.All<Collider>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            Collider c = all[i];
+            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed)
+                continue;
+            Body? body = c.Body;
+            if (_count == _entries.Length)
+                Array.Resize(ref _entries, _count * 2);
+            WorldShape shape = c.ToWorld();
+            shape.Bounds(out Vector3 min, out Vector3 max);
+            _entries[_count++] = new Entry { Collider = c, Body = body, Shape = shape, Min = min, Max = max };
+        }
+    }
+
+    private void Deliver(ContactKind kind, Collider receiver, Collider other)
+    {
+        _receivers.Clear();
+        Collect(receiver.Object);
+        Body? body = receiver.Body;
+        if (body is not null && body.Object != receiver.Object)
+            Collect(body.Object);
+        foreach (Behaviour b in _receivers)
+        {
+            if (!b.CanReceive)
+                continue;
+            string what = kind is ContactKind.Enter or ContactKind.CollisionBegin ? "contact with '" + other.Object.Name + "'" : "end of contact";
+            try
+            {
+                b.InvokeContact(kind, other);
+            }
+            catch (Exception ex)
+            {
+                _runtime.ReportFault(b, what, ex);
+            }
+        }
+        _receivers.Clear();
+    }
+
+    private void Collect(SceneObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is Behaviour b)
+                _receivers.Add(b);
+        }
+    }
+
+    /// <summary>An object is gone: its open contacts end without reports to it.</summary>
+    internal void ObjectGone(SceneObject o)
+    {
+        if (_dragTarget == o)
+            _dragTarget = null;
+    }
+
+    #endregion
+
+    #region Queries and movement
+
+    /// <summary>The nearest collider along a ray, skipping triggers unless asked.</summary>
+    public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance, bool includeTriggers = false, Body? ignore = null)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+            return null;
+        direction = Vector3.Normalize(direction);
+        RayHit? best = null;
+        IReadOnlyList<Collider> all = _runtime.All<Collider>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            Collider c = all[i];
+            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed || (c.IsTrigger && !includeTriggers))
+                continue;
+            if (ignore is not null && c.Body == ignore)
+                continue;
+            float? t = Geometry.Raycast(c.ToWorld(), origin, direction, best?.Distance ?? maxDistance);
+            if (t is { } d && (best is null || d < best.Value.Distance))
+                best = new RayHit(c, d, origin + (direction * d));
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Moves a body by <paramref name="delta"/> and pushes it out of solid colliders that are not its own,
+    /// sideways only, so characters and cars slide along walls. Returns the movement that happened.
+    /// </summary>
+    public Vector3 MoveAndSlide(Body body, Vector3 delta)
+    {
+        Transform t = body.Transform;
+        Vector3 start = t.Position;
+        t.Position = start + delta;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            bool moved = false;
+            IReadOnlyList<Collider> all = _runtime.All<Collider>();
+            for (int k = 0; k < body.Object.Components.Count; k++)
+            {
+                if (body.Object.Components[k] is not Collider mine || mine.IsTrigger || !mine.Enabled)
+                    continue;
+                for (int i = 0; i < all.Count; i++)
+                {
+                    Collider other = all[i];
+                    if (other.IsTrigger || !other.IsActiveAndEnabled || other.Object.IsDestroyed || other.Body == body)
+                        continue;
+                    WorldShape me = mine.ToWorld();
+                    WorldShape them = other.ToWorld();
+                    me.Bounds(out Vector3 amin, out Vector3 amax);
+                    them.Bounds(out Vector3 bmin, out Vector3 bmax);
+                    if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z)
+                        continue;
+                    Vector3 push = PushOut(me, them);
+                    if (push != Vector3.Zero)
+                    {
+                        t.Position += push;
+                        moved = true;
+                    }
+                }
+            }
+            if (!moved)
+                break;
+        }
+        return t.Position - start;
+    }
+
+    private static Vector3 PushOut(in WorldShape me, in WorldShape them)
+    {
+        if (me.Type == ShapeType.Box)
+            return Vector3.Zero; // bodies are round; boxes only block
+        Vector3 p = (me.A + me.B) * 0.5f;
+        Vector3 q = them.ClosestCorePoint(p);
+        for (int i = 0; i < 6; i++)
+        {
+            p = Geometry.ClosestOnSegment(me.A, me.B, q);
+            q = them.ClosestCorePoint(p);
+        }
+        float reach = me.Radius + (them.Type == ShapeType.Box ? 0f : them.Radius);
+        Vector3 d = p - q;
+        d.Y = 0f;
+        float dist = d.Length();
+        if (dist >= reach)
+            return Vector3.Zero;
+        if (dist < 1e-5f)
+        {
+            // Centre inside the other shape: leave along the direction from its centre.
+            d = p - them.A;
+            d.Y = 0f;
+            dist = d.Length();
+            if (dist < 1e-5f)
+                return new Vector3(reach, 0f, 0f);
+            return d / dist * (reach + 0.01f);
+        }
+        return d / dist * (reach - dist);
+    }
+
+    #endregion
+
+    #region Pointer drag
+
+    /// <summary>Pointer pressed over a collider (and not over the UI): that object's behaviours hear every frame of the drag.</summary>
+    internal void DeliverPointerDrag()
+    {
+        InputState input = _runtime.Input;
+        if (input.PointerPressed && !_runtime.Ui.PointerOverUi && CameraRig.Resolve(_runtime) is { } view)
+        {
+            (Vector3 origin, Vector3 dir) = view.ScreenRay(input.PointerPosition, _runtime.ScreenSize);
+            _dragTarget = Raycast(origin, dir, 500f, includeTriggers: true)?.Collider.Object;
+        }
+        if (!input.PointerHeld)
+        {
+            _dragTarget = null;
+            return;
+        }
+        if (_dragTarget is not { } target || !target.ActiveInHierarchy || target.IsDestroyed)
+            return;
+        foreach (Component c in target.Components)
+        {
+            if (c is Behaviour b && b.CanRun)
+                _runtime.Guard(b, "pointer drag", static x => x.InvokePointerDrag());
+        }
+    }
+
+    #endregion
+}

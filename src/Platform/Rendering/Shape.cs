@@ -1,0 +1,38 @@
+using FirstBell.Platform.Core;
+
+namespace FirstBell.Platform.Rendering;
+
+public enum ShapeKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Capsule,
+    /// <summary>A flat square in the object's XZ plane, facing up.</summary>
+    Plane,
+}
+
+/// <summary>
+/// A coloured unit shape drawn at the object's transform (size comes from the scale: a unit box, a cylinder and
+/// capsule of diameter 1 and height 1 along Y, a sphere of diameter 1, a plane of 1×1).
+/// </summary>
+public sealed class Shape : Component
+{
+    public ShapeKind Kind { get; set; } = ShapeKind.Box;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>
+    /// A static shape never moves or switches on its own: the renderer merges it with the other static shapes of its
+    /// group (the nearest ancestor with a <see cref="StaticGroup"/>, or its root) and draws them while the group is active.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Glowing shapes ignore the light (markers, lamps, screens).</summary>
+    public bool Unlit { get; set; }
+}
+
+/// <summary>Marks the root of a group of static shapes that are merged and switched together.</summary>
+public sealed class StaticGroup : Component
+{
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Platform.Tests.UI;
+
+public class UiTests
+{
+    private static SceneObject AddButton(Runtime rt, SceneObject parent, string name, Vector2 position, List<string> clicks)
+    {
+        SceneObject o = rt.CreateObject(name, parent);
+        o.Add(UiRect.At(new Vector2(0.5f, 0.5f), position, new Vector2(200, 80)));
+        o.Add(new Image());
+        o.Add(new Button()).OnClick.Add(() => clicks.Add(name));
+        return o;
+    }
+
+    private static void Click(TestWorld world, Vector2 pixel)
+    {
+        world.Runtime.Input.SetPointer(pixel, true);
+        world.Step();
+        world.Runtime.Input.SetPointer(pixel, false);
+        world.Step();
+    }
+
+    [Fact]
+    public void A_click_goes_to_the_topmost_interactable_button_and_scale_zero_hides_it()
+    {
+        var clicks = new List<string>();
+        SceneObject? top = null;
+        using var world = new TestWorld().Scene("A", (rt, _) =>
+        {
+            SceneObject canvas = rt.CreateObject("canvas");
+            canvas.Add<Canvas>();
+            AddButton(rt, canvas, "under", Vector2.Zero, clicks);
+            top = AddButton(rt, canvas, "over", new Vector2(50, 0), clicks);
+        });
+        world.Start("A");
+
+        Click(world, new Vector2(640, 360));
+        top!.Transform.LocalScale = Vector3.Zero;
+        Click(world, new Vector2(640, 360));
+        top.Transform.LocalScale = Vector3.One;
+        top.Require<Button>().Interactable = false;
+        Click(world, new Vector2(640, 360));
+
+        Assert.Equal(["over", "under"], clicks);
+    }
+
+    [Fact]
+    public void Layout_scales_the_reference_canvas_to_the_window()
+    {
+        SceneObject? corner = null;
+        using var world = new TestWorld().Scene("A", (rt, _) =>
+        {
+            SceneObject canvas = rt.CreateObject("canvas");
+            canvas.Add<Canvas>();
+            corner = rt.CreateObject("corner", canvas);
+            corner.Add(UiRect.At(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(100, 50)));
+        });
+        world.Runtime.ScreenSize = new Vector2(2560, 1440);
+        world.Start("A");
+        world.Step();
+
+        UiElement e = Assert.Single(world.Runtime.Ui.Layout());
+        Assert.Equal(new Vector2(1170, 10), e.Min);
+        Assert.Equal(2f, world.Runtime.Ui.Scale);
+    }
+
+    [Fact]
+    public void Tab_focuses_and_enter_presses_a_button()
+    {
+        var clicks = new List<string>();
+        using var world = new TestWorld().Scene("A", (rt, _) =>
+        {
+            SceneObject canvas = rt.CreateObject("canvas");
+            canvas.Add<Canvas>();
+            AddButton(rt, canvas, "play", new Vector2(0, -100), clicks);
+            AddButton(rt, canvas, "quit", new Vector2(0, 100), clicks);
+        });
+        world.Start("A");
+        world.Step();
+        var input = world.Runtime.Input;
+        void Tap(Platform.Input.Key k)
+        {
+            input.SetKey(k, true);
+            world.Step();
+            input.SetKey(k, false);
+            world.Step();
+        }
+
+        Tap(Platform.Input.Key.Tab);
+        Tap(Platform.Input.Key.Enter);
+        Tap(Platform.Input.Key.Down);
+        Tap(Platform.Input.Key.Enter);
+
+        Assert.Equal(["play", "quit"], clicks);
+    }
+}
