@@ -1,0 +1,20 @@
+namespace FirstBell.Content;
+
+/// <summary>How this run of the game was started (from the command line).</summary>
+public sealed record GameOptions
+{
+    /// <summary>Where the save, the log and the analytics file live.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Start straight in this level after the boot (writes "SelectedLevel").</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>The bot plays the current level.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Senders of push messages to inject after start.</summary>
+    public IReadOnlyList<string> PushSenders { get; init; } = [];
+
+    /// <summary>No window: the host steps fixed frames as fast as it can.</summary>
+    public bool Headless { get; init; }
+}
