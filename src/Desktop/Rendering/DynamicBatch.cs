@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>
+/// Everything that moves, rebuilt each frame: shapes are transformed on the CPU into a few large meshes and
+/// drawn with one call each. Pages are created as the batch first grows and then reused frame after frame.
+/// </summary>
+internal sealed class DynamicBatch : IGeometrySink, IDisposable
+{
+    // Every unit mesh has fewer than six indices per vertex, so a full page of vertices fits this.
+    private const int PageIndices = MeshData.MaxVertices * 6;
+    private readonly ShapeLibrary _library;
+    private readonly List<MeshData> _pages = [];
+    private readonly List<GpuMesh> _meshes = [];
+    private int _current;
+
+    public DynamicBatch(ShapeLibrary library) => _library = library;
+
+    public int PagesInUse => _pages.Count == 0 || _pages[_current].VertexCount == 0 ? _current : _current + 1;
+
+    public void Clear()
+    {
+        foreach (MeshData page in _pages)
+            page.Clear();
+        _current = 0;
+    }
+
+    public void Add(MeshKind kind, in Matrix4x4 world, Color color)
+    {
+        if (_pages.Count == 0)
+            _pages.Add(new MeshData(8192, 16384));
+        MeshData source = _library[kind];
+        if (!_pages[_current].Append(source, world, color))
+        {
+            _current++;
+            if (_current == _pages.Count)
+                _pages.Add(new MeshData(8192, 16384));
+            _pages[_current].Append(source, world, color);
+        }
+    }
+
+    /// <summary>Uploads this frame's pages and draws them with <paramref name="shader"/>.</summary>
+    public void Draw(LitShader shader)
+    {
+        int pages = PagesInUse;
+        for (int i = 0; i < pages; i++)
+        {
+            MeshData page = _pages[i];
+            while (_meshes.Count <= i)
+                _meshes.Add(GpuMesh.CreateDynamic(MeshData.MaxVertices, PageIndices));
+            _meshes[i].Refill(page);
+            Raylib.DrawMesh(_meshes[i].Mesh, shader.Material, Matrix4x4.Identity);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuMesh mesh in _meshes)
+            mesh.Dispose();
+        _meshes.Clear();
+    }
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace FirstBell.Desktop.Rendering.Figures;
+
+/// <summary>
+/// The named animation states as procedural poses: each state is a function of the time spent in it.
+/// An unknown name poses as idle (the animator already warned about it).
+/// </summary>
+internal static class FigureAnimations
+{
+    /// <summary>The states this renderer poses; any other name falls back to idle.</summary>
+    public static readonly string[] Known =
+        ["idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive"];
+
+    public static FigurePose Evaluate(string? state, float seconds) => state switch
+    {
+        "walk" => Stride(seconds, period: 0.9f, legSwing: 30f, kneeLift: 38f, armSwing: 26f, elbow: 18f, lean: 3f, bob: 0.035f),
+        "run" => Stride(seconds, period: 0.62f, legSwing: 48f, kneeLift: 85f, armSwing: 46f, elbow: 82f, lean: 13f, bob: 0.06f),
+        "swim" => Swim(seconds),
+        "swimidel" => TreadWater(seconds),
+        "celebrate" => Celebrate(seconds),
+        "crying" => Crying(seconds),
+        "hello" => Hello(seconds),
+        "raceEnd" => RaceEnd(seconds),
+        "sit" => Sit(seconds),
+        "drive" => Drive(seconds),
+        _ => Idle(seconds),
+    };
+
+    public static FigurePose Idle(float t)
+    {
+        float breath = MathF.Sin(t * MathF.Tau / 3.2f);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, 0.004f * breath, 0f),
+            TorsoPitch = 1.5f + (1.2f * breath),
+            HeadPitch = -1f - breath,
+            HeadYaw = 7f * MathF.Sin(t * 0.45f),
+            ShoulderRollLeft = 7f + (1.5f * breath),
+            ShoulderRollRight = 7f + (1.5f * breath),
+            ShoulderPitchLeft = 3f,
+            ShoulderPitchRight = 3f,
+            ElbowLeft = 12f,
+            ElbowRight = 12f,
+            HipRollLeft = 2f,
+            HipRollRight = 2f,
+            KneeLeft = 3f,
+            KneeRight = 3f,
+            Shadow = 1f,
+        };
+    }
+
+    // Walking and running share one gait; the knee of the swinging leg lifts while it travels forward.
+    private static FigurePose Stride(float t, float period, float legSwing, float kneeLift, float armSwing, float elbow, float lean, float bob)
+    {
+        float phase = t * MathF.Tau / period;
+        (float s, float c) = MathF.SinCos(phase);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, bob * (MathF.Abs(MathF.Cos(phase)) - 0.5f), 0f),
+            TorsoPitch = lean,
+            TorsoYaw = 6f * s,
+            HeadPitch = -lean * 0.6f,
+            HeadYaw = -3f * s,
+            HipPitchLeft = legSwing * s,
+            HipPitchRight = -legSwing * s,
+            KneeLeft = 6f + (kneeLift * MathF.Max(0f, c)),
+            KneeRight = 6f + (kneeLift * MathF.Max(0f, -c)),
+            ShoulderPitchLeft = -armSwing * s,
+            ShoulderPitchRight = armSwing * s,
+            ShoulderRollLeft = 6f,
+            ShoulderRollRight = 6f,
+            ElbowLeft = elbow + (10f * MathF.Max(0f, -s)),
+            ElbowRight = elbow + (10f * MathF.Max(0f, s)),
+            Shadow = 1f,
+        };
+    }
+
+    // Front crawl: the body lies along the water, arms turn over alternately, the legs flutter.
+    private static FigurePose Swim(float t)
+    {
+        float stroke = 360f * t / 1.3f;
+        float kick = MathF.Sin(t * 9f);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, -0.85f, 0f),
+            BodyPitch = 78f,
+            BodyRoll = 10f * MathF.Sin(stroke * MathF.PI / 180f),
+            HeadPitch = -55f,
+            HeadYaw = 12f * MathF.Max(0f, MathF.Sin(stroke * MathF.PI / 180f)),
+            ShoulderPitchLeft = stroke % 360f,
+            ShoulderPitchRight = (stroke + 180f) % 360f,
+            ShoulderRollLeft = 8f,
+            ShoulderRollRight = 8f,
+            ElbowLeft = 15f,
+            ElbowRight = 15f,
+            HipPitchLeft = 12f * kick,
+            HipPitchRight = -12f * kick,
+            KneeLeft = 10f + (8f * MathF.Max(0f, kick)),
+            KneeRight = 10f + (8f * MathF.Max(0f, -kick)),
+            Shadow = 0f,
+        };
+    }
+
+    // Treading water: upright, head above the surface, slow sculling arms and a lazy kick.
+    private static FigurePose TreadWater(float t)
+    {
+        float scull = MathF.Sin(t * 2.6f);
+        float kick = MathF.Sin(t * 2.2f);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, -1.2f + (0.04f * MathF.Sin(t * 2f)), 0f),
+            TorsoPitch = 6f,
+            HeadPitch = -6f,
+            ShoulderRollLeft = 55f + (18f * scull),
+            ShoulderRollRight = 55f + (18f * scull),
+            ShoulderPitchLeft = 25f * scull,
+            ShoulderPitchRight = 25f * scull,
+            ElbowLeft = 35f,
+            ElbowRight = 35f,
+            HipPitchLeft = 25f + (20f * kick),
+            HipPitchRight = 25f - (20f * kick),
+            KneeLeft = 45f,
+            KneeRight = 45f,
+            Shadow = 0f,
+        };
+    }
+
+    private static FigurePose Celebrate(float t)
+    {
+        float phase = t * MathF.Tau / 0.75f;
+        float hop = MathF.Abs(MathF.Sin(phase * 0.5f));
+        float wave = MathF.Sin(phase);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, 0.24f * hop, 0f),
+            TorsoPitch = -4f,
+            HeadPitch = -14f,
+            HeadRoll = 6f * wave,
+            ShoulderRollLeft = 150f + (14f * wave),
+            ShoulderRollRight = 150f - (14f * wave),
+            ShoulderPitchLeft = 10f,
+            ShoulderPitchRight = 10f,
+            ElbowLeft = 20f,
+            ElbowRight = 20f,
+            HipPitchLeft = 10f * (1f - hop),
+            HipPitchRight = 10f * (1f - hop),
+            KneeLeft = 6f + (28f * (1f - hop)),
+            KneeRight = 6f + (28f * (1f - hop)),
+            Shadow = 1f - (0.5f * hop),
+        };
+    }
+
+    // Face in the hands, shoulders shaking with sobs.
+    private static FigurePose Crying(float t)
+    {
+        float sob = MathF.Sin(t * 15f) * MathF.Max(0f, MathF.Sin(t * 2.1f));
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, 0.008f * sob, 0f),
+            TorsoPitch = 16f + (2f * sob),
+            TorsoRoll = 1.5f * sob,
+            HeadPitch = 26f,
+            ShoulderPitchLeft = 62f + (3f * sob),
+            ShoulderPitchRight = 62f + (3f * sob),
+            ShoulderRollLeft = -8f,
+            ShoulderRollRight = -8f,
+            ElbowLeft = 128f,
+            ElbowRight = 128f,
+            KneeLeft = 8f,
+            KneeRight = 8f,
+            Shadow = 1f,
+        };
+    }
+
+    private static FigurePose Hello(float t)
+    {
+        FigurePose pose = Idle(t);
+        float wave = MathF.Sin(t * 9f);
+        pose.ShoulderRollRight = 142f + (16f * wave);
+        pose.ShoulderPitchRight = 8f;
+        pose.ElbowRight = 28f + (10f * wave);
+        pose.HeadRoll = -5f;
+        pose.HeadYaw = 0f;
+        pose.TorsoRoll = 2f;
+        return pose;
+    }
+
+    // Bent over with hands on the knees, catching breath.
+    private static FigurePose RaceEnd(float t)
+    {
+        float pant = MathF.Sin(t * 11f);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, -0.06f, 0f),
+            TorsoPitch = 48f + (3f * pant),
+            HeadPitch = -38f,
+            ShoulderPitchLeft = 62f,
+            ShoulderPitchRight = 62f,
+            ShoulderRollLeft = 12f,
+            ShoulderRollRight = 12f,
+            ElbowLeft = 12f,
+            ElbowRight = 12f,
+            HipPitchLeft = 12f,
+            HipPitchRight = 12f,
+            KneeLeft = 26f,
+            KneeRight = 26f,
+            HipRollLeft = 5f,
+            HipRollRight = 5f,
+            Shadow = 1f,
+        };
+    }
+
+    private static FigurePose Sit(float t)
+    {
+        float breath = MathF.Sin(t * MathF.Tau / 3.2f);
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, -0.44f, 0f),
+            TorsoPitch = -3f + breath,
+            HeadPitch = 4f,
+            HeadYaw = 6f * MathF.Sin(t * 0.4f),
+            ShoulderPitchLeft = 32f,
+            ShoulderPitchRight = 32f,
+            ShoulderRollLeft = 6f,
+            ShoulderRollRight = 6f,
+            ElbowLeft = 42f,
+            ElbowRight = 42f,
+            HipPitchLeft = 88f,
+            HipPitchRight = 88f,
+            HipRollLeft = 4f,
+            HipRollRight = 4f,
+            KneeLeft = 88f,
+            KneeRight = 88f,
+            Shadow = 0.6f,
+        };
+    }
+
+    private static FigurePose Drive(float t)
+    {
+        FigurePose pose = Sit(t);
+        float steer = 4f * MathF.Sin(t * 1.3f);
+        pose.ShoulderPitchLeft = 68f + steer;
+        pose.ShoulderPitchRight = 68f - steer;
+        pose.ShoulderRollLeft = 10f;
+        pose.ShoulderRollRight = 10f;
+        pose.ElbowLeft = 30f;
+        pose.ElbowRight = 30f;
+        pose.HeadYaw = 0f;
+        pose.Shadow = 0f;
+        return pose;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>A merged piece of static geometry: one draw call, with bounds for culling.</summary>
+internal sealed record MergedChunk(MeshData Data, bool Transparent, Vector3 Min, Vector3 Max);
+
+/// <summary>
+/// Bakes static shapes into a few large meshes when a scene is built: shapes are grouped by a coarse ground
+/// grid (so far-away parts of the town can be skipped as a whole), then by opaque/transparent, and each group
+/// fills meshes up to the 16-bit vertex limit. Colours go into the vertices, so one material draws them all.
+/// </summary>
+internal static class GeometryMerger
+{
+    public const float CellSize = 64f;
+
+    public static List<MergedChunk> Merge(IEnumerable<ShapeInstance> shapes, ShapeLibrary library)
+    {
+        var groups = new Dictionary<(int X, int Z, bool Transparent), List<MeshData>>();
+        foreach (ShapeInstance shape in shapes)
+        {
+            Vector3 centre = shape.World.Translation;
+            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), shape.IsTransparent);
+            if (!groups.TryGetValue(key, out List<MeshData>? meshes))
+            {
+                meshes = [new MeshData(4096, 8192)];
+                groups.Add(key, meshes);
+            }
+            if (!meshes[^1].Append(library[shape.Kind], shape.World, shape.Color))
+            {
+                var next = new MeshData(4096, 8192);
+                next.Append(library[shape.Kind], shape.World, shape.Color);
+                meshes.Add(next);
+            }
+        }
+
+        var chunks = new List<MergedChunk>();
+        foreach (((int _, int _, bool transparent), List<MeshData> meshes) in groups.OrderBy(g => g.Key))
+        {
+            foreach (MeshData mesh in meshes)
+            {
+                if (mesh.IndexCount == 0)
+                    continue;
+                (Vector3 min, Vector3 max) = mesh.Bounds();
+                chunks.Add(new MergedChunk(mesh, transparent, min, max));
+            }
+        }
+        return chunks;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>
+/// The one shader all scene geometry goes through: a directional sun and a sky/ground ambient, lit per vertex
+/// (the geometry is low-poly and flat faces light evenly anyway), and distance fog per pixel so long faces fade
+/// correctly. Vertex colour times the material colour is the surface colour.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec4 fragColor;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            float sun = max(dot(n, -lightDir), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * (ambient + lightColor * sun), base.a);
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragWorld;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((distance(fragWorld, viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a);
+        }
+        """;
+
+    private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogRange;
+    private Material _material;
+    private bool _loaded;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException("The lit shader did not compile on this graphics driver.");
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
+        _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+        _loaded = true;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material that draws with this shader; its albedo colour tints whole meshes.</summary>
+    public Material Material => _material;
+
+    public void SetTint(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Apply(in SceneLighting lighting, Vector3 viewPosition)
+    {
+        Set(_lightDir, Vector3.Normalize(lighting.LightDirection));
+        Set(_lightColor, ToVector(lighting.LightColor));
+        Set(_skyAmbient, ToVector(lighting.SkyAmbient));
+        Set(_groundAmbient, ToVector(lighting.GroundAmbient));
+        Set(_viewPos, viewPosition);
+        Set(_fogColor, ToVector(lighting.FogColor));
+        var range = new Vector2(lighting.FogStart, MathF.Max(lighting.FogEnd, lighting.FogStart + 0.01f));
+        Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private static Vector3 ToVector(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    public void Dispose()
+    {
+        if (!_loaded)
+            return;
+        _loaded = false;
+        // The material owns the shader; unloading the material releases both (the default texture is kept).
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,18 @@
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>The unit meshes the renderer keeps; scene shapes and figure parts are drawn from these.</summary>
+internal enum MeshKind
+{
+    Box,
+    Cylinder,
+    Sphere,
+    Capsule,
+    Plane,
+    Disc,
+    /// <summary>A capsule 1 wide and 3 long, for arms and legs.</summary>
+    Limb,
+    /// <summary>A coarser unit sphere for figure parts, which are small on screen.</summary>
+    Ball,
+    /// <summary>A very coarse unit sphere for tiny details such as eyes.</summary>
+    Bead,
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>
+/// The unit shapes every scene is built from, centred on the origin: a 1 m box, a sphere and a cylinder
+/// of 1 m diameter (the cylinder 1 m tall along Y), a capsule 1 m wide and 2 m tall, and a 1 m plane facing up.
+/// Vertex colours are white with a slight darkening towards the bottom, a cheap stand-in for contact shade.
+/// </summary>
+internal static class ShapeMeshes
+{
+    private const float BottomShade = 0.86f;
+
+    public static MeshData Box()
+    {
+        var mesh = new MeshData(24, 36);
+        Face(mesh, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ);
+        Face(mesh, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        Face(mesh, Vector3.UnitY, -Vector3.UnitZ, Vector3.UnitX);
+        Face(mesh, -Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        Face(mesh, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
+        Face(mesh, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX);
+        return mesh;
+    }
+
+    public static MeshData Plane()
+    {
+        var mesh = new MeshData(4, 6);
+        Face(mesh, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return mesh;
+    }
+
+    public static MeshData Cylinder(int segments = 16)
+    {
+        var mesh = new MeshData((segments + 1) * 4, segments * 12);
+        int ring = mesh.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            var n = new Vector3(c, 0f, -s);
+            mesh.AddVertex(new Vector3(c * 0.5f, -0.5f, -s * 0.5f), n, Shade(-0.5f));
+            mesh.AddVertex(new Vector3(c * 0.5f, 0.5f, -s * 0.5f), n, Shade(0.5f));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = ring + (i * 2);
+            mesh.AddQuad(a, a + 2, a + 3, a + 1);
+        }
+        Cap(mesh, segments, 0.5f, Vector3.UnitY);
+        Cap(mesh, segments, -0.5f, -Vector3.UnitY);
+        return mesh;
+    }
+
+    public static MeshData Sphere(int segments = 16, int rings = 10) => RoundBody(segments, rings, 0.5f, 0f);
+
+    /// <summary>A capsule of <paramref name="radius"/> whose straight part spans ±<paramref name="halfStraight"/> on Y.</summary>
+    public static MeshData Capsule(int segments = 14, int rings = 10, float radius = 0.5f, float halfStraight = 0.5f) =>
+        RoundBody(segments, rings, radius, halfStraight);
+
+    /// <summary>A flat disc of unit diameter facing up, for soft shadows under figures.</summary>
+    public static MeshData Disc(int segments = 20)
+    {
+        var mesh = new MeshData(segments + 1, segments * 3);
+        int centre = mesh.AddVertex(Vector3.Zero, Vector3.UnitY, Color.White);
+        for (int i = 0; i < segments; i++)
+        {
+            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            // Fades to clear at the rim so the shadow edge is soft.
+            mesh.AddVertex(new Vector3(c * 0.5f, 0f, -s * 0.5f), Vector3.UnitY, new Color(255, 255, 255, 0));
+        }
+        for (int i = 0; i < segments; i++)
+            mesh.AddTriangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % segments));
+        return mesh;
+    }
+
+    // A sphere (halfStraight 0) or a capsule: rings of latitude, the equator split apart by the straight part.
+    private static MeshData RoundBody(int segments, int rings, float radius, float halfStraight)
+    {
+        int half = rings / 2;
+        var mesh = new MeshData((segments + 1) * (rings + 2), segments * (rings + 1) * 6);
+        int rows = 0;
+        for (int r = 0; r <= rings; r++)
+        {
+            // Two rows at the equator (one per hemisphere) when there is a straight part.
+            int copies = halfStraight > 0f && r == half ? 2 : 1;
+            for (int copy = 0; copy < copies; copy++)
+            {
+                float phi = MathF.PI * r / rings;
+                (float sinPhi, float cosPhi) = MathF.SinCos(phi);
+                bool upper = r < half || (r == half && copy == 0);
+                float offset = halfStraight > 0f ? (upper ? halfStraight : -halfStraight) : 0f;
+                for (int i = 0; i <= segments; i++)
+                {
+                    (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+                    var n = new Vector3(c * sinPhi, cosPhi, -s * sinPhi);
+                    Vector3 p = (n * radius) + new Vector3(0f, offset, 0f);
+                    float top = radius + halfStraight;
+                    mesh.AddVertex(p, n, Shade(p.Y / (2f * top)));
+                }
+                rows++;
+            }
+        }
+        int stride = segments + 1;
+        for (int row = 0; row < rows - 1; row++)
+        {
+            for (int i = 0; i < segments; i++)
+            {
+                int a = (row * stride) + i;
+                int b = a + stride;
+                mesh.AddQuad(a, b, b + 1, a + 1);
+            }
+        }
+        return mesh;
+    }
+
+    private static void Cap(MeshData mesh, int segments, float y, Vector3 normal)
+    {
+        int centre = mesh.AddVertex(new Vector3(0f, y, 0f), normal, Shade(y));
+        for (int i = 0; i <= segments; i++)
+        {
+            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            mesh.AddVertex(new Vector3(c * 0.5f, y, -s * 0.5f), normal, Shade(y));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            if (normal.Y > 0f)
+                mesh.AddTriangle(centre, centre + 1 + i, centre + 2 + i);
+            else
+                mesh.AddTriangle(centre, centre + 2 + i, centre + 1 + i);
+        }
+    }
+
+    // A unit square on the side of the box that faces along `normal`; `up` and `right` span it.
+    private static void Face(MeshData mesh, Vector3 normal, Vector3 up, Vector3 right) =>
+        Face(mesh, normal * 0.5f, up, right, normal);
+
+    private static void Face(MeshData mesh, Vector3 centre, Vector3 up, Vector3 right, Vector3 normal)
+    {
+        Vector3 u = up * 0.5f, r = right * 0.5f;
+        Vector3 p0 = centre - r - u, p1 = centre + r - u, p2 = centre + r + u, p3 = centre - r + u;
+        int a = mesh.AddVertex(p0, normal, Shade(p0.Y));
+        int b = mesh.AddVertex(p1, normal, Shade(p1.Y));
+        int c = mesh.AddVertex(p2, normal, Shade(p2.Y));
+        int d = mesh.AddVertex(p3, normal, Shade(p3.Y));
+        mesh.AddQuad(a, b, c, d);
+    }
+
+    // y in -0.5..0.5 over the shape's height.
+    private static Color Shade(float y)
+    {
+        float t = Math.Clamp(y + 0.5f, 0f, 1f);
+        byte v = (byte)MathF.Round(255f * (BottomShade + ((1f - BottomShade) * t)));
+        return new Color(v, v, v, (byte)255);
+    }
+}
