@@ -15,7 +15,7 @@ public class HeadlessFrameBench
     {
         public float DegreesPerSecond { get; set; } = 30f;
 
-        protected override void OnFrame() => Transform.RotateAbout(Vector3.UnitY, DegreesPerSecond * Time.DeltaSeconds);
+        protected override void OnFrame() => Transform.RotateAbout(new Vector3(0f, 1f, 0f), DegreesPerSecond * Time.DeltaSeconds);
     }
 
     private sealed class Sleeper : Behaviour

@@ -45,7 +45,7 @@ internal sealed class GameWorld : IDisposable
     }
 
     /// <summary>Steps until <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+    public void StepSeconds(float seconds) => Step((int)float.Ceiling(seconds / Frame));
 
     public void Dispose() => Runtime.Dispose();
 }

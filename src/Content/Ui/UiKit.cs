@@ -61,7 +61,7 @@ public static class UiKit
     public static Button Button(SceneObject parent, string name, UiRect rect, string caption, Action? onClick = null,
         Rgba? color = null, float fontSize = 30f, Rgba? textColor = null)
     {
-        SceneObject o = Panel(parent, name, rect, color ?? Palette.Primary, MathF.Min(rect.Size.Y * 0.5f, 22f));
+        SceneObject o = Panel(parent, name, rect, color ?? Palette.Primary, float.Min(rect.Size.Y * 0.5f, 22f));
         Label(o, "Caption", UiRect.Fill(), caption, fontSize, textColor ?? Rgba.White);
         var button = o.Add(new Button());
         if (onClick is not null)

@@ -22,7 +22,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public Rgba WithAlpha(byte a) => this with { A = a };
 
-    public Rgba WithAlpha(float a) => this with { A = (byte)Math.Clamp(MathF.Round(a * 255f), 0f, 255f) };
+    public Rgba WithAlpha(float a) => this with { A = (byte)Math.Clamp(float.Round(a * 255f), 0f, 255f) };
 
     /// <summary>Multiplies the colour channels by <paramref name="factor"/> (1 keeps the colour).</summary>
     public Rgba Shade(float factor) => new(Scale(R, factor), Scale(G, factor), Scale(B, factor), A);
@@ -31,5 +31,5 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         (byte)(a.R + ((b.R - a.R) * t)), (byte)(a.G + ((b.G - a.G) * t)),
         (byte)(a.B + ((b.B - a.B) * t)), (byte)(a.A + ((b.A - a.A) * t)));
 
-    private static byte Scale(byte c, float f) => (byte)Math.Clamp(MathF.Round(c * f), 0f, 255f);
+    private static byte Scale(byte c, float f) => (byte)Math.Clamp(float.Round(c * f), 0f, 255f);
 }

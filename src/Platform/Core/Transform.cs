@@ -108,7 +108,7 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation);
 
     /// <summary>Product of the local scales up the hierarchy (what the UI uses to hide an element at scale 0).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
@@ -116,7 +116,7 @@ public sealed class Transform
     /// <summary>Rotates about <paramref name="axis"/> by <paramref name="degrees"/>, the axis in local space unless <paramref name="worldAxis"/>.</summary>
     public void RotateAbout(Vector3 axis, float degrees, bool worldAxis = false)
     {
-        Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f));
+        Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (float.Pi / 180f));
         if (worldAxis)
             Rotation = turn * Rotation;
         else
@@ -136,8 +136,8 @@ public sealed class Transform
         Vector3 d = target - Position;
         if (d.LengthSquared() < 1e-10f)
             return;
-        float yaw = MathF.Atan2(d.X, d.Z);
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)));
+        float yaw = float.Atan2(d.X, d.Z);
+        float pitch = -float.Atan2(d.Y, float.Sqrt((d.X * d.X) + (d.Z * d.Z)));
         Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
     }
 
@@ -193,7 +193,7 @@ public sealed class Transform
 
     public static Quaternion RotationFromEulerDegrees(Vector3 degrees)
     {
-        const float toRadians = MathF.PI / 180f;
+        const float toRadians = float.Pi / 180f;
         return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
     }
 
@@ -203,19 +203,19 @@ public sealed class Transform
         Matrix4x4 m = Matrix4x4.CreateFromQuaternion(q);
         // Column-form entries of R = Ry * Rx * Rz, read off the row-vector matrix.
         float r12 = m.M32, r02 = m.M31, r22 = m.M33, r10 = m.M12, r11 = m.M22, r00 = m.M11, r20 = m.M13;
-        float x = MathF.Asin(Math.Clamp(-r12, -1f, 1f));
+        float x = float.Asin(Math.Clamp(-r12, -1f, 1f));
         float y, z;
-        if (MathF.Abs(r12) < 0.99999f)
+        if (float.Abs(r12) < 0.99999f)
         {
-            y = MathF.Atan2(r02, r22);
-            z = MathF.Atan2(r10, r11);
+            y = float.Atan2(r02, r22);
+            z = float.Atan2(r10, r11);
         }
         else
         {
-            y = MathF.Atan2(-r20, r00);
+            y = float.Atan2(-r20, r00);
             z = 0f;
         }
-        const float toDegrees = 180f / MathF.PI;
+        const float toDegrees = 180f / float.Pi;
         return new Vector3(Wrap(x * toDegrees), Wrap(y * toDegrees), Wrap(z * toDegrees));
     }
 
@@ -226,6 +226,6 @@ public sealed class Transform
             d += 360f;
         if (d >= 359.9995f)
             d = 0f;
-        return MathF.Abs(d) < 0.0005f ? 0f : d;
+        return float.Abs(d) < 0.0005f ? 0f : d;
     }
 }

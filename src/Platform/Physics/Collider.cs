@@ -56,7 +56,7 @@ public sealed class SphereCollider : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        return WorldShape.Sphere(Vector3.Transform(Center, t.WorldMatrix), Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        return WorldShape.Sphere(Vector3.Transform(Center, t.WorldMatrix), Radius * float.Max(s.X, float.Max(s.Y, s.Z)));
     }
 }
 
@@ -72,8 +72,8 @@ public sealed class CapsuleCollider : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        float radius = Radius * MathF.Max(s.X, s.Z);
-        float half = MathF.Max(0f, (Height * s.Y * 0.5f) - radius);
+        float radius = Radius * float.Max(s.X, s.Z);
+        float half = float.Max(0f, (Height * s.Y * 0.5f) - radius);
         Vector3 c = Vector3.Transform(Center, t.WorldMatrix);
         Vector3 up = t.Up;
         return WorldShape.Capsule(c - (up * half), c + (up * half), radius);

@@ -63,8 +63,8 @@ internal static class Geometry
     /// <summary>Separating-axis test of two oriented boxes.</summary>
     public static bool BoxesOverlap(in WorldShape a, in WorldShape b)
     {
-        Span<Vector3> ua = [Vector3.Transform(Vector3.UnitX, a.Rotation), Vector3.Transform(Vector3.UnitY, a.Rotation), Vector3.Transform(Vector3.UnitZ, a.Rotation)];
-        Span<Vector3> ub = [Vector3.Transform(Vector3.UnitX, b.Rotation), Vector3.Transform(Vector3.UnitY, b.Rotation), Vector3.Transform(Vector3.UnitZ, b.Rotation)];
+        Span<Vector3> ua = [Vector3.Transform(Vector3.UnitX, a.Rotation), Vector3.Transform(new Vector3(0f, 1f, 0f), a.Rotation), Vector3.Transform(Vector3.UnitZ, a.Rotation)];
+        Span<Vector3> ub = [Vector3.Transform(Vector3.UnitX, b.Rotation), Vector3.Transform(new Vector3(0f, 1f, 0f), b.Rotation), Vector3.Transform(Vector3.UnitZ, b.Rotation)];
         Vector3 d = b.A - a.A;
         for (int i = 0; i < 3; i++)
         {
@@ -85,9 +85,9 @@ internal static class Geometry
 
     private static bool Separated(Vector3 axis, in WorldShape a, in WorldShape b, Span<Vector3> ua, Span<Vector3> ub, Vector3 d)
     {
-        float ra = (a.Half.X * MathF.Abs(Vector3.Dot(ua[0], axis))) + (a.Half.Y * MathF.Abs(Vector3.Dot(ua[1], axis))) + (a.Half.Z * MathF.Abs(Vector3.Dot(ua[2], axis)));
-        float rb = (b.Half.X * MathF.Abs(Vector3.Dot(ub[0], axis))) + (b.Half.Y * MathF.Abs(Vector3.Dot(ub[1], axis))) + (b.Half.Z * MathF.Abs(Vector3.Dot(ub[2], axis)));
-        return MathF.Abs(Vector3.Dot(d, axis)) > ra + rb;
+        float ra = (a.Half.X * float.Abs(Vector3.Dot(ua[0], axis))) + (a.Half.Y * float.Abs(Vector3.Dot(ua[1], axis))) + (a.Half.Z * float.Abs(Vector3.Dot(ua[2], axis)));
+        float rb = (b.Half.X * float.Abs(Vector3.Dot(ub[0], axis))) + (b.Half.Y * float.Abs(Vector3.Dot(ub[1], axis))) + (b.Half.Z * float.Abs(Vector3.Dot(ub[2], axis)));
+        return float.Abs(Vector3.Dot(d, axis)) > ra + rb;
     }
 
     /// <summary>Distance along a ray (direction normalised) to the shape, or null.</summary>
@@ -118,11 +118,11 @@ internal static class Geometry
 
     private static Quaternion RotationFromUp(Vector3 up)
     {
-        Vector3 axis = Vector3.Cross(Vector3.UnitY, up);
-        float dot = Vector3.Dot(Vector3.UnitY, up);
+        Vector3 axis = Vector3.Cross(new Vector3(0f, 1f, 0f), up);
+        float dot = Vector3.Dot(new Vector3(0f, 1f, 0f), up);
         if (axis.LengthSquared() < 1e-10f)
-            return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+            return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.Pi);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), float.Acos(Math.Clamp(dot, -1f, 1f)));
     }
 
     private static float? RaySphere(Vector3 c, float r, Vector3 o, Vector3 d, float max)
@@ -135,7 +135,7 @@ internal static class Geometry
         float disc = (b * b) - cc;
         if (disc < 0f)
             return null;
-        float t = MathF.Max(0f, -b - MathF.Sqrt(disc));
+        float t = float.Max(0f, -b - float.Sqrt(disc));
         return t <= max ? t : null;
     }
 
@@ -148,7 +148,7 @@ internal static class Geometry
         for (int i = 0; i < 3; i++)
         {
             float oi = lo[i], di = ld[i], h = half[i];
-            if (MathF.Abs(di) < 1e-9f)
+            if (float.Abs(di) < 1e-9f)
             {
                 if (oi < -h || oi > h)
                     return null;
@@ -157,8 +157,8 @@ internal static class Geometry
             float t1 = (-h - oi) / di, t2 = (h - oi) / di;
             if (t1 > t2)
                 (t1, t2) = (t2, t1);
-            tmin = MathF.Max(tmin, t1);
-            tmax = MathF.Min(tmax, t2);
+            tmin = float.Max(tmin, t1);
+            tmax = float.Min(tmax, t2);
             if (tmin > tmax)
                 return null;
         }

@@ -40,7 +40,7 @@ internal readonly struct WorldShape
         if (Type == ShapeType.Box)
         {
             Vector3 ax = Vector3.Transform(Vector3.UnitX, Rotation) * Half.X;
-            Vector3 ay = Vector3.Transform(Vector3.UnitY, Rotation) * Half.Y;
+            Vector3 ay = Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation) * Half.Y;
             Vector3 az = Vector3.Transform(Vector3.UnitZ, Rotation) * Half.Z;
             Vector3 e = Vector3.Abs(ax) + Vector3.Abs(ay) + Vector3.Abs(az);
             min = A - e;

@@ -29,10 +29,10 @@ public readonly record struct ViewPoint(Vector3 Position, Vector3 Forward, Vecto
     /// <summary>World ray through a pixel of a window of <paramref name="screen"/> size.</summary>
     public (Vector3 Origin, Vector3 Direction) ScreenRay(Vector2 pixel, Vector2 screen)
     {
-        float aspect = screen.X / MathF.Max(1f, screen.Y);
-        float tan = MathF.Tan(FieldOfView * (MathF.PI / 360f));
-        float nx = ((2f * pixel.X) / MathF.Max(1f, screen.X)) - 1f;
-        float ny = 1f - ((2f * pixel.Y) / MathF.Max(1f, screen.Y));
+        float aspect = screen.X / float.Max(1f, screen.Y);
+        float tan = float.Tan(FieldOfView * (float.Pi / 360f));
+        float nx = ((2f * pixel.X) / float.Max(1f, screen.X)) - 1f;
+        float ny = 1f - ((2f * pixel.Y) / float.Max(1f, screen.Y));
         Vector3 right = Vector3.Normalize(Vector3.Cross(Up, Forward));
         Vector3 up = Vector3.Cross(Forward, right);
         Vector3 dir = Forward + (right * (nx * tan * aspect)) + (up * (ny * tan));
@@ -51,7 +51,7 @@ public static class CameraRig
             {
                 Vector3 forward = shot.Target - shot.Position;
                 forward = forward.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(forward);
-                return new ViewPoint(shot.Position, forward, Vector3.UnitY, shot.FieldOfView);
+                return new ViewPoint(shot.Position, forward, new Vector3(0f, 1f, 0f), shot.FieldOfView);
             }
         }
         CameraView? best = null;

@@ -28,7 +28,7 @@ public sealed class UiSystem
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Window pixels per canvas unit: the 1280×720 reference fits the window without stretching.</summary>
-    public float Scale => MathF.Max(0.01f, MathF.Min(_runtime.ScreenSize.X / Canvas.ReferenceWidth, _runtime.ScreenSize.Y / Canvas.ReferenceHeight));
+    public float Scale => float.Max(0.01f, float.Min(_runtime.ScreenSize.X / Canvas.ReferenceWidth, _runtime.ScreenSize.Y / Canvas.ReferenceHeight));
 
     /// <summary>The window in canvas units (at least 1280×720).</summary>
     public Vector2 CanvasSize => _runtime.ScreenSize / Scale;
@@ -184,15 +184,15 @@ public sealed class UiSystem
         }
         Vector2 dir = Vector2.Zero;
         bool pad = false;
-        if (input.WasPressed(Key.PadUp)) { dir = -Vector2.UnitY; pad = true; }
-        else if (input.WasPressed(Key.PadDown)) { dir = Vector2.UnitY; pad = true; }
+        if (input.WasPressed(Key.PadUp)) { dir = -new Vector2(0f, 1f); pad = true; }
+        else if (input.WasPressed(Key.PadDown)) { dir = new Vector2(0f, 1f); pad = true; }
         else if (input.WasPressed(Key.PadLeft)) { dir = -Vector2.UnitX; pad = true; }
         else if (input.WasPressed(Key.PadRight)) { dir = Vector2.UnitX; pad = true; }
         else if (_focused is not null)
         {
             // The arrow keys also walk the character, so they only move focus once something has it.
-            if (input.WasPressed(Key.Up)) dir = -Vector2.UnitY;
-            else if (input.WasPressed(Key.Down)) dir = Vector2.UnitY;
+            if (input.WasPressed(Key.Up)) dir = -new Vector2(0f, 1f);
+            else if (input.WasPressed(Key.Down)) dir = new Vector2(0f, 1f);
             else if (input.WasPressed(Key.Left)) dir = -Vector2.UnitX;
             else if (input.WasPressed(Key.Right)) dir = Vector2.UnitX;
         }
@@ -248,7 +248,7 @@ public sealed class UiSystem
             float along = Vector2.Dot(d, dir);
             if (along <= 1f)
                 continue;
-            float across = MathF.Abs((d.X * dir.Y) - (d.Y * dir.X));
+            float across = float.Abs((d.X * dir.Y) - (d.Y * dir.X));
             float score = along + (across * 2f);
             if (score < bestScore)
             {

@@ -35,7 +35,7 @@ public class TransformTests
         Vector3 back = Transform.EulerDegreesOf(Transform.RotationFromEulerDegrees(new Vector3(x, y, z)));
         Quaternion a = Transform.RotationFromEulerDegrees(new Vector3(x, y, z));
         Quaternion b = Transform.RotationFromEulerDegrees(back);
-        Assert.True(MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f, $"{back}");
+        Assert.True(float.Abs(Quaternion.Dot(a, b)) > 0.9999f, $"{back}");
     }
 
     [Fact]
