@@ -1,0 +1,47 @@
+using System.Numerics;
+using FirstBell.Platform.Physics;
+
+namespace FirstBell.Platform.Kits.Character;
+
+/// <summary>Small sums the kits share: yaw angles, frame-rate independent smoothing, camera clearance.</summary>
+internal static class KitMath
+{
+    public const float ToRadians = MathF.PI / 180f;
+    public const float ToDegrees = 180f / MathF.PI;
+
+    /// <summary>Yaw in degrees of a direction (0 along +Z, 90 along +X).</summary>
+    public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * ToDegrees;
+
+    /// <summary>The shortest signed turn from <paramref name="from"/> to <paramref name="to"/>, in (-180, 180].</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f)
+            d -= 360f;
+        else if (d <= -180f)
+            d += 360f;
+        return d;
+    }
+
+    /// <summary>Share of the remaining distance to cover this frame when easing at <paramref name="ratePerSecond"/>.</summary>
+    public static float Ease(float ratePerSecond, float deltaSeconds) =>
+        ratePerSecond <= 0f ? 1f : 1f - MathF.Exp(-ratePerSecond * deltaSeconds);
+
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromYawPitchRoll(degrees * ToRadians, 0f, 0f);
+
+    /// <summary>
+    /// Pulls a camera in from <paramref name="desired"/> towards <paramref name="pivot"/> so that no solid collider
+    /// stands between them (the followed body itself does not count).
+    /// </summary>
+    public static Vector3 KeepClear(PhysicsWorld physics, Vector3 pivot, Vector3 desired, float margin, Body? ignore)
+    {
+        Vector3 offset = desired - pivot;
+        float distance = offset.Length();
+        if (distance < 1e-4f)
+            return desired;
+        Vector3 direction = offset / distance;
+        if (physics.Raycast(pivot, direction, distance + margin, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
+            return pivot + (direction * MathF.Max(0.1f, hit.Distance - margin));
+        return desired;
+    }
+}

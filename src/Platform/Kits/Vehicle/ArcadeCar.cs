@@ -1,0 +1,151 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Input;
+using FirstBell.Platform.Kits.Character;
+using FirstBell.Platform.Physics;
+
+namespace FirstBell.Platform.Kits.Vehicle;
+
+/// <summary>
+/// An arcade car driven with <see cref="InputState.Move"/>: forward is throttle, back brakes and then reverses, sideways
+/// steers (weakly at a crawl, fully at town speed, a little less at top speed). It keeps to the floor and collides
+/// through its <see cref="Body"/> (give it sphere or capsule colliders; without a body it gets one with a sphere).
+/// It drives only while its object is active, and stands still each time it is switched on.
+/// </summary>
+public sealed class ArcadeCar : Behaviour
+{
+    private Body _body = null!;
+    private float _fallSpeed;
+
+    /// <summary>Top speed forwards, metres per second.</summary>
+    public float MaxSpeed { get; set; } = 14f;
+
+    public float MaxReverseSpeed { get; set; } = 5f;
+
+    /// <summary>Speed gained per second on full throttle.</summary>
+    public float Acceleration { get; set; } = 7f;
+
+    /// <summary>Speed lost per second while braking.</summary>
+    public float BrakeDeceleration { get; set; } = 18f;
+
+    /// <summary>Speed lost per second with no pedal pressed.</summary>
+    public float CoastDeceleration { get; set; } = 3f;
+
+    /// <summary>Turn rate at full lock once the car is fast enough to steer fully.</summary>
+    public float SteerDegreesPerSecond { get; set; } = 75f;
+
+    /// <summary>The speed from which steering answers fully; below it the car turns less (and not at all standing).</summary>
+    public float FullSteerSpeed { get; set; } = 5f;
+
+    /// <summary>Share of the turn rate left at top speed.</summary>
+    public float TopSpeedSteerShare { get; set; } = 0.6f;
+
+    public float Gravity { get; set; } = 20f;
+
+    public float StepHeight { get; set; } = 0.3f;
+
+    /// <summary>Height of the road wherever no collider lies under the car.</summary>
+    public float FloorHeight { get; set; }
+
+    /// <summary>Wheel radius used for the wheel spin, metres.</summary>
+    public float WheelRadius { get; set; } = 0.35f;
+
+    /// <summary>Front-wheel angle at full lock, for the look.</summary>
+    public float MaxWheelSteerDegrees { get; set; } = 30f;
+
+    /// <summary>Wheel objects turned about their local X by <see cref="WheelSpinDegrees"/> (shape in a child at rest).</summary>
+    public IReadOnlyList<SceneObject> Wheels { get; set; } = [];
+
+    /// <summary>Pivot objects turned about their local Y by <see cref="WheelSteerDegrees"/> (usually the front wheels' parents).</summary>
+    public IReadOnlyList<SceneObject> SteeredWheels { get; set; } = [];
+
+    /// <summary>Signed speed along the car's forward axis, metres per second.</summary>
+    public float Speed { get; private set; }
+
+    /// <summary>Rolling angle of the wheels, degrees, wrapping at 360.</summary>
+    public float WheelSpinDegrees { get; private set; }
+
+    /// <summary>Angle of the front wheels this frame, degrees (positive to the right).</summary>
+    public float WheelSteerDegrees { get; private set; }
+
+    protected override void OnWake() => _body = Object.Get<Body>() ?? AddBody(Object);
+
+    protected override void OnEnabled()
+    {
+        Speed = 0f;
+        _fallSpeed = 0f;
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaSeconds;
+        if (dt <= 0f)
+            return;
+        Vector2 pedals = Input.Move;
+        Speed = NextSpeed(Speed, pedals.Y, dt);
+        Steer(pedals.X, dt);
+
+        Vector3 forward = Transform.Forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        if (MathF.Abs(Speed) > 1e-4f)
+        {
+            Vector3 moved = Runtime.Physics.MoveAndSlide(_body, forward * (Speed * dt));
+            float along = Vector3.Dot(moved, forward) / dt;
+            // A wall ahead takes the speed away instead of letting it build up against the wall.
+            if (MathF.Abs(along) < MathF.Abs(Speed))
+                Speed = MathF.Sign(Speed) == MathF.Sign(along) ? along : 0f;
+        }
+        Grounding.Settle(_body, StepHeight, FloorHeight, Gravity, ref _fallSpeed, dt);
+        TurnWheels(pedals.X, dt);
+    }
+
+    private float NextSpeed(float speed, float throttle, float dt)
+    {
+        if (throttle > 0.01f)
+        {
+            if (speed < 0f)
+                return MathF.Min(0f, speed + (BrakeDeceleration * throttle * dt));
+            return MathF.Min(MaxSpeed, speed + (Acceleration * throttle * dt));
+        }
+        if (throttle < -0.01f)
+        {
+            if (speed > 0f)
+                return MathF.Max(0f, speed + (BrakeDeceleration * throttle * dt));
+            return MathF.Max(-MaxReverseSpeed, speed + (Acceleration * throttle * dt));
+        }
+        float coast = CoastDeceleration * dt;
+        return MathF.Abs(speed) <= coast ? 0f : speed - (MathF.Sign(speed) * coast);
+    }
+
+    private void Steer(float steer, float dt)
+    {
+        float magnitude = MathF.Abs(Speed);
+        float grip = FullSteerSpeed > 0f ? MathF.Min(1f, magnitude / FullSteerSpeed) : 1f;
+        float fade = MaxSpeed > 0f ? 1f - ((1f - TopSpeedSteerShare) * MathF.Min(1f, magnitude / MaxSpeed)) : 1f;
+        // Reversing turns the car the other way, as a real one does.
+        float turn = steer * SteerDegreesPerSecond * grip * fade * MathF.Sign(Speed) * dt;
+        if (turn != 0f)
+            Transform.RotateAbout(Vector3.UnitY, turn, worldAxis: true);
+    }
+
+    private void TurnWheels(float steer, float dt)
+    {
+        float circumference = 2f * MathF.PI * MathF.Max(0.05f, WheelRadius);
+        WheelSpinDegrees = (WheelSpinDegrees + (Speed * dt / circumference * 360f)) % 360f;
+        WheelSteerDegrees = steer * MaxWheelSteerDegrees;
+        foreach (SceneObject wheel in Wheels)
+            wheel.Transform.LocalEulerDegrees = new Vector3(WheelSpinDegrees, 0f, 0f);
+        foreach (SceneObject pivot in SteeredWheels)
+            pivot.Transform.LocalEulerDegrees = new Vector3(0f, WheelSteerDegrees, 0f);
+    }
+
+    /// <summary>A body with one sphere about a small car's size, clear of the road.</summary>
+    private static Body AddBody(SceneObject o)
+    {
+        Body body = o.Add(new Body());
+        if (o.Get<Collider>() is null)
+            o.Add(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 1.15f, 0f) });
+        return body;
+    }
+}

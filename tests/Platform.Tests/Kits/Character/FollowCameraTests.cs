@@ -1,0 +1,71 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Input;
+using FirstBell.Platform.Kits.Character;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Platform.Tests.Kits.Character;
+
+public class FollowCameraTests
+{
+    private static (TestWorld World, FollowCamera Camera, SceneObject Target) Build(bool wallBehind)
+    {
+        FollowCamera camera = null!;
+        SceneObject target = null!;
+        var world = new TestWorld().Scene("follow", (rt, _) =>
+        {
+            target = rt.CreateObject("player");
+            target.Add(new Body());
+            target.Add(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f) });
+            target.Transform.EulerDegrees = new Vector3(0f, 90f, 0f);
+            if (wallBehind)
+            {
+                SceneObject wall = rt.CreateObject("wall");
+                wall.Transform.Position = new Vector3(-2.5f, 1.5f, 0f);
+                wall.Add(new BoxCollider { Size = new Vector3(1f, 3f, 10f) });
+            }
+            SceneObject view = rt.CreateObject("camera");
+            view.Add(new CameraView());
+            camera = view.Add(new FollowCamera { Target = target });
+        }).Start("follow");
+        world.Step(2);
+        return (world, camera, target);
+    }
+
+    [Theory]
+    [InlineData(false, 4.5f)]
+    [InlineData(true, 1.85f)]
+    public void Sits_behind_the_target_and_in_front_of_walls(bool wallBehind, float expectedDistance)
+    {
+        var (world, camera, target) = Build(wallBehind);
+        using (world)
+        {
+            Vector3 pivot = target.Transform.Position + new Vector3(0f, camera.PivotHeight, 0f);
+            Vector3 offset = camera.Transform.Position - pivot;
+
+            Assert.Equal(expectedDistance, offset.Length(), 0.05f);
+            Assert.True(offset.X < -1f, $"camera at {camera.Transform.Position}");
+            Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(-offset)) > 0.999f);
+        }
+    }
+
+    [Fact]
+    public void E_turns_the_orbit_right_and_Q_back()
+    {
+        var (world, camera, _) = Build(wallBehind: false);
+        using (world)
+        {
+            float start = camera.YawDegrees;
+            world.Runtime.Input.SetKey(Key.E, true);
+            world.Step(30);
+            world.Runtime.Input.SetKey(Key.E, false);
+            float turned = camera.YawDegrees - start;
+            world.Runtime.Input.SetKey(Key.Q, true);
+            world.Step(30);
+
+            Assert.Equal(60f, turned, 0);
+            Assert.Equal(start, camera.YawDegrees, 0);
+        }
+    }
+}
