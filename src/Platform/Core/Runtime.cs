@@ -497,6 +497,7 @@ public sealed class Runtime : IDisposable
             foreach (SceneObject o in _objects)
                 o.Destroy();
             Audio.Dispose();
+            Services.Dispose();
         }
     }
 }

@@ -1,0 +1,290 @@
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Services.Ads;
+
+namespace FirstBell.Game.Ads;
+
+/// <summary>
+/// The game's one point of contact with the ad service: one banner, one interstitial and the shared rewarded video.
+/// Show and load calls never block and never fail toward the caller; with nothing ready they log and ask again.
+/// One instance lives for the whole run; a copy brought in by a later scene load removes itself.
+/// </summary>
+/// <remarks>
+/// The SDK handlers may run on the ad service's delivery thread: they only log, set <c>isRewardGiven</c>, pass show
+/// and hide requests back to the service, and post reward callbacks to the main thread.
+/// </remarks>
+public sealed class AdmobManager : Behaviour
+{
+    public bool isTestingActive;
+
+    // The identifier texts are the game's configuration (AdIdentifiers); the second-platform sets stay empty and are never chosen.
+    public string testAppId_android => _ids.TestAppId;
+    public string testBannerId_android => _ids.TestBannerId;
+    public string testInterstitialId_android => _ids.TestInterstitialId;
+    public string testRewardedId_android => _ids.TestRewardedId;
+    public const string testAppIdIOS = "";
+    public const string testBannerIdIOS = "";
+    public const string testInterstitialIdIOS = "";
+    public const string testRewardedIdIOS = "";
+    public string appIdAndroid => _ids.AppId;
+    public string bannerIdAndroid => _ids.BannerId;
+    public string interstitialIdAndroid => _ids.InterstitialId;
+    public string rewardedIdAndroid => _ids.RewardedId;
+    public const string appIdIOS = "";
+    public const string bannerIdIOS = "";
+    public const string interstitialIdIOS = "";
+    public const string rewardedIdIOS = "";
+
+    private string appId = "";
+    private string bannerUnitId = "";
+    private string interstitialUnitId = "";
+    private string rewardedUnitId = "";
+    private RewardedVideo? rewardBasedVideoAd;
+    private BannerStrip? bannerView;
+    private FullScreenAd? interstitial;
+    private volatile bool isRewardGiven;
+    private Action? callBackRewadIsNotGiven;
+    private Action? callBackRewadIsGiven;
+    private static SceneObject? _thisGameObject;
+    public static AdmobManager? instance;
+
+    private readonly object _bannerGate = new();
+    private AdIdentifiers _ids = AdIdentifiers.None;
+    private LocalAdService _ads = null!;
+    private EngineLog _log = null!;
+    private MainThreadQueue _mainThread = null!;
+
+    /// <summary>True from the first granted reward on (never cleared).</summary>
+    public bool IsRewardGiven => isRewardGiven;
+
+    protected override void OnWake()
+    {
+        _thisGameObject = Object;
+        if ((instance is null || !instance.IsLive()) && _thisGameObject is not null)
+            instance = _thisGameObject.Get<AdmobManager>();
+        if (instance != this)
+        {
+            Object.Destroy();
+            return;
+        }
+        Object.SurviveSceneLoads();
+        _ids = Runtime.Services.Get<AdIdentifiers>() ?? AdIdentifiers.None;
+        _ads = LocalAdService.Of(Runtime);
+        _log = Log;
+        _mainThread = Runtime.MainThread;
+    }
+
+    protected override void OnFirstRun()
+    {
+        ChooseIdentifiers();
+        Initialise();
+    }
+
+    private void ChooseIdentifiers()
+    {
+        if (isTestingActive)
+        {
+            appId = testAppId_android;
+            bannerUnitId = testBannerId_android;
+            interstitialUnitId = testInterstitialId_android;
+            rewardedUnitId = testRewardedId_android;
+        }
+        else
+        {
+            appId = appIdAndroid;
+            bannerUnitId = bannerIdAndroid;
+            interstitialUnitId = interstitialIdAndroid;
+            rewardedUnitId = rewardedIdAndroid;
+        }
+    }
+
+    private void Initialise()
+    {
+        _ads.Initialise(appId);
+        rewardBasedVideoAd = _ads.RewardedVideo;
+        rewardBasedVideoAd.Loaded += HandleOnAdLoadedRBVA;
+        rewardBasedVideoAd.LoadFailed += HandleOnAdFailedToLoadRBVA;
+        rewardBasedVideoAd.Opening += HandleOnAdOppingRBVA;
+        rewardBasedVideoAd.Started += HandleOnAdStartedRBVA;
+        rewardBasedVideoAd.Closed += HandleOnAdCloseRBVA;
+        rewardBasedVideoAd.Rewarded += HandleOnAdRewardedRBVA;
+        rewardBasedVideoAd.LeftGame += HandleOnAdLeavingApplicationRBVA;
+        rewardBasedVideoAd.Completed += HandleOnAdCompeletedRBVA;
+        LoadRewardBaseVideoAd();
+        LoadIntersitialAd();
+        RequestBanner();
+    }
+
+    #region Operations
+
+    public void RequestBanner()
+    {
+        lock (_bannerGate)
+        {
+            // The banner being replaced goes first, so banners never pile up behind the newest.
+            bannerView?.Release();
+            var size = new BannerSize(BannerSize.FullWidth, 50);
+            bannerView = _ads.CreateBanner(bannerUnitId, size, ScreenEdge.Top);
+            bannerView.Load(new LoadRequest());
+            bannerView.Show();
+        }
+    }
+
+    public void LoadRewardBaseVideoAd() => rewardBasedVideoAd?.Load(new LoadRequest(), rewardedUnitId);
+
+    public void LoadIntersitialAd()
+    {
+        interstitial = _ads.CreateInterstitial(interstitialUnitId);
+        interstitial.Load(new LoadRequest());
+        interstitial.Loaded += HandleOnAdLoaded;
+        interstitial.LoadFailed += HandleOnAdFailedToLoad;
+        interstitial.Opening += HandleOnAdOpened;
+        interstitial.Closed += HandleOnAdClosed;
+        interstitial.LeftGame += HandleOnAdLeavingApplication;
+    }
+
+    public void DestroyBannerAd()
+    {
+        lock (_bannerGate)
+            bannerView?.Release();
+    }
+
+    public void hideBannerAd()
+    {
+        lock (_bannerGate)
+            bannerView?.Hide();
+    }
+
+    public void hideBanner() => hideBannerAd();
+
+    public void ShowBanner()
+    {
+        _log.Info("KV >> Banner Ad : Show Call");
+        lock (_bannerGate)
+        {
+            // A released banner counts as absent: a new one is requested.
+            if (bannerView is { IsReleased: false })
+            {
+                _log.Info("KV >> Banner Ad : Showing");
+                bannerView.Show();
+            }
+            else
+            {
+                _log.Info("KV >> Banner Ad : Not Available");
+                RequestBanner();
+            }
+        }
+    }
+
+    public void ShowInterstitial()
+    {
+        _log.Info("KV >> Interstitial Ad : Show Call");
+        if (IsIntertialAdLoaded())
+        {
+            _log.Info("KV >> Interstitial Ad : Showing");
+            interstitial!.Show();
+        }
+        else
+        {
+            _log.Info("KV >> Interstitial Ad : Not Available");
+        }
+        LoadIntersitialAd();
+        RequestBanner();
+    }
+
+    public void ShowRewardBaseVideoAd()
+    {
+        _log.Info("KV >> Rewarded Ad : Show Call");
+        if (IsRewardBaseVideoAdLoaded())
+        {
+            _log.Info("KV >> Rewarded Ad : Showing");
+            rewardBasedVideoAd!.Show();
+        }
+        else
+        {
+            _log.Info("KV >> Rewarded Ad : Not Available");
+        }
+        LoadRewardBaseVideoAd();
+    }
+
+    /// <summary>
+    /// Shows the rewarded video like <see cref="ShowRewardBaseVideoAd"/> and reports its outcome on the main thread:
+    /// <paramref name="onRewardGiven"/> when the video was watched to the end, otherwise
+    /// <paramref name="onRewardNotGiven"/> when it closes early, or at once when no video is ready. One of them runs, once.
+    /// </summary>
+    public void ShowRewardedVideoFor(Action onRewardGiven, Action? onRewardNotGiven = null)
+    {
+        ArgumentNullException.ThrowIfNull(onRewardGiven);
+        bool ready = IsRewardBaseVideoAdLoaded() && !_ads.IsFullScreenShowing;
+        if (ready)
+        {
+            Volatile.Write(ref callBackRewadIsNotGiven, onRewardNotGiven);
+            Volatile.Write(ref callBackRewadIsGiven, onRewardGiven);
+        }
+        ShowRewardBaseVideoAd();
+        if (!ready && onRewardNotGiven is not null)
+            _mainThread.Post(onRewardNotGiven, "reward not given");
+    }
+
+    public bool IsRewardBaseVideoAdLoaded() => rewardBasedVideoAd?.IsLoaded ?? false;
+
+    public bool IsIntertialAdLoaded() => interstitial?.IsLoaded ?? false;
+
+    #endregion
+
+    #region Rewarded video handlers
+
+    public void HandleOnAdLoadedRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdLoadedRBVA");
+
+    public void HandleOnAdFailedToLoadRBVA(object? sender, AdLoadFailedEventArgs args) => _log.Info("HandleOnAdFailedToLoadRBVA");
+
+    public void HandleOnAdOppingRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdOppingRBVA");
+
+    public void HandleOnAdStartedRBVA(object? sender, EventArgs args)
+    {
+        _log.Info("HandleOnAdStartedRBVA");
+        hideBannerAd();
+    }
+
+    public void HandleOnAdCloseRBVA(object? sender, EventArgs args)
+    {
+        _log.Info("HandleOnAdCloseRBVA");
+        // Closed without a reward: the waiting caller hears so (a granted reward already took both callbacks).
+        Interlocked.Exchange(ref callBackRewadIsGiven, null);
+        Action? notGiven = Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
+        if (notGiven is not null)
+            _mainThread.Post(notGiven, "reward not given");
+        ShowBanner();
+    }
+
+    public void HandleOnAdRewardedRBVA(object? sender, RewardGrantedEventArgs args)
+    {
+        _log.Info("HandleOnAdRewardedRBVA");
+        isRewardGiven = true;
+        Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
+        Action? given = Interlocked.Exchange(ref callBackRewadIsGiven, null);
+        if (given is not null)
+            _mainThread.Post(given, "reward given");
+    }
+
+    public void HandleOnAdLeavingApplicationRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdLeavingApplicationRBVA");
+
+    public void HandleOnAdCompeletedRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdCompeletedRBVA");
+
+    #endregion
+
+    #region Interstitial handlers
+
+    public void HandleOnAdLoaded(object? sender, EventArgs args) => _log.Info("HandleAdLoaded event received");
+
+    public void HandleOnAdFailedToLoad(object? sender, AdLoadFailedEventArgs args) =>
+        _log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+
+    public void HandleOnAdOpened(object? sender, EventArgs args) => _log.Info("HandleAdOpened event received");
+
+    public void HandleOnAdClosed(object? sender, EventArgs args) => _log.Info("HandleAdClosed event received");
+
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => _log.Info("HandleAdLeavingApplication event received");
+
+    #endregion
+}

@@ -1,0 +1,290 @@
+using FirstBell.Platform.Core;
+
+namespace FirstBell.Platform.Services.Ads;
+
+/// <summary>
+/// The advertising service of this desktop game: banners, interstitials and a rewarded video that promote the
+/// studio's own games. Loads finish after <see cref="AdServiceSettings.LoadDelay"/> and every event arrives on the
+/// delivery thread, as from a real service. What shows is drawn as UI objects on a canvas that survives scene loads,
+/// built and updated on the main thread only. Any thread may call in.
+/// </summary>
+public sealed class LocalAdService : IDisposable
+{
+    internal readonly object Gate = new();
+    private readonly Runtime _runtime;
+    private readonly int _mainThreadId;
+    private readonly List<BannerStrip> _liveBanners = [];
+    private int _bannersMade;
+    private int _interstitialsMade;
+    private int _promotionTurn;
+    private FullScreenAd? _lastInterstitial;
+    private OpenAd? _open;
+    private volatile bool _failLoads;
+    private volatile bool _syncPosted;
+    private AdLayer? _layer;
+    private string? _appId;
+
+    public LocalAdService(Runtime runtime, AdServiceSettings? settings = null)
+    {
+        _runtime = runtime;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        Settings = settings ?? new AdServiceSettings();
+        _failLoads = Settings.FailLoads;
+        Events = new DeliveryThread("ad events", (label, ex) => runtime.ReportFault(label, ex));
+        RewardedVideo = new RewardedVideo(this);
+    }
+
+    /// <summary>The service registered on <paramref name="runtime"/>; a default one is registered if there is none.</summary>
+    public static LocalAdService Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        LocalAdService? service = runtime.Services.Get<LocalAdService>();
+        if (service is null)
+        {
+            service = new LocalAdService(runtime);
+            runtime.Services.Add(service);
+        }
+        return service;
+    }
+
+    public AdServiceSettings Settings { get; }
+
+    /// <summary>The thread every ad event arrives on.</summary>
+    public DeliveryThread Events { get; }
+
+    /// <summary>While true, loads that complete report failure.</summary>
+    public bool FailLoads
+    {
+        get => _failLoads;
+        set => _failLoads = value;
+    }
+
+    /// <summary>The application identifier the service was started with, if any.</summary>
+    public string? AppId
+    {
+        get
+        {
+            lock (Gate)
+                return _appId;
+        }
+    }
+
+    /// <summary>The one rewarded video, shared by everyone who asks.</summary>
+    public RewardedVideo RewardedVideo { get; }
+
+    public int BannersMade
+    {
+        get
+        {
+            lock (Gate)
+                return _bannersMade;
+        }
+    }
+
+    public int InterstitialsMade
+    {
+        get
+        {
+            lock (Gate)
+                return _interstitialsMade;
+        }
+    }
+
+    public FullScreenAd? LastInterstitial
+    {
+        get
+        {
+            lock (Gate)
+                return _lastInterstitial;
+        }
+    }
+
+    /// <summary>Banners not yet released, oldest first.</summary>
+    public IReadOnlyList<BannerStrip> LiveBanners
+    {
+        get
+        {
+            lock (Gate)
+                return [.. _liveBanners];
+        }
+    }
+
+    /// <summary>An interstitial or a video covers the window.</summary>
+    public bool IsFullScreenShowing
+    {
+        get
+        {
+            lock (Gate)
+                return _open is not null;
+        }
+    }
+
+    #region Starting
+
+    public void Initialise(string appId)
+    {
+        lock (Gate)
+            _appId = appId;
+    }
+
+    /// <summary>Starts the service and reports each adapter's state to <paramref name="whenReady"/> on the delivery thread.</summary>
+    public void Initialise(Action<IReadOnlyList<AdapterStatus>> whenReady)
+    {
+        ArgumentNullException.ThrowIfNull(whenReady);
+        IReadOnlyList<AdapterStatus> report = [.. Settings.Adapters];
+        Events.Post(() => whenReady(report), Settings.LoadDelay, "adapter report");
+    }
+
+    #endregion
+
+    #region Making ads
+
+    public BannerStrip CreateBanner(string unitId, BannerSize size, ScreenEdge edge)
+    {
+        lock (Gate)
+        {
+            var banner = new BannerStrip(this, ++_bannersMade, unitId, size, edge);
+            _liveBanners.Add(banner);
+            return banner;
+        }
+    }
+
+    public FullScreenAd CreateInterstitial(string unitId)
+    {
+        lock (Gate)
+        {
+            _interstitialsMade++;
+            _lastInterstitial = new FullScreenAd(this, unitId);
+            return _lastInterstitial;
+        }
+    }
+
+    #endregion
+
+    #region Inside the service
+
+    // Loads begin at the next frame, so handlers attached right after the load call are there when it reports.
+    internal void ScheduleLoad(Action complete) =>
+        _runtime.MainThread.Post(() => Events.Post(complete, Settings.LoadDelay, "ad load"), "ad load");
+
+    /// <summary>The studio's games in turn (under the lock).</summary>
+    internal PromotedGame? NextPromotion()
+    {
+        IReadOnlyList<PromotedGame> games = Settings.Promotions;
+        return games.Count == 0 ? null : games[_promotionTurn++ % games.Count];
+    }
+
+    internal void BannerReleased(BannerStrip banner)
+    {
+        lock (Gate)
+            _liveBanners.Remove(banner);
+        LayerChanged();
+    }
+
+    /// <summary>Claims the window for a full-screen ad (under the lock; the caller then tells the layer); false while another one shows.</summary>
+    internal bool TryOpen(AdUnit unit, PromotedGame? game, bool isVideo)
+    {
+        if (_open is not null)
+            return false;
+        _open = new OpenAd(unit, game, isVideo);
+        return true;
+    }
+
+    /// <summary>The layer's clock: real seconds while a full-screen ad shows. A video watched to the end grants its reward.</summary>
+    internal void Advance(float seconds)
+    {
+        bool watched = false;
+        lock (Gate)
+        {
+            if (_open is null)
+                return;
+            _open.Seconds += seconds;
+            if (_open.IsVideo && !_open.Watched && _open.Seconds >= Settings.RewardedVideoSeconds)
+            {
+                _open.Watched = true;
+                watched = true;
+            }
+        }
+        if (watched)
+            RewardedVideo.WatchedToTheEnd();
+    }
+
+    /// <summary>The player closed the full-screen ad (ignored while an interstitial is not yet closable).</summary>
+    internal void Close()
+    {
+        OpenAd? open;
+        lock (Gate)
+        {
+            open = _open;
+            if (open is null || (!open.IsVideo && open.Seconds < Settings.InterstitialCloseSeconds))
+                return;
+            _open = null;
+        }
+        if (open.Unit is FullScreenAd interstitial)
+            interstitial.ClosedByPlayer();
+        else
+            RewardedVideo.ClosedByPlayer();
+        LayerChanged();
+    }
+
+    internal LayerState Snapshot()
+    {
+        lock (Gate)
+        {
+            var banners = new List<BannerView>(_liveBanners.Count);
+            foreach (BannerStrip b in _liveBanners)
+                banners.Add(new BannerView(b, b.VisibleUnlocked, b.Promotion));
+            OpenView? open = _open is null ? null : new OpenView(_open.Unit, _open.Game, _open.IsVideo, _open.Seconds, _open.Watched);
+            return new LayerState(banners, open);
+        }
+    }
+
+    /// <summary>Something on screen changed: the layer catches up now on the main thread, or at the next frame from elsewhere.</summary>
+    internal void LayerChanged()
+    {
+        if (Environment.CurrentManagedThreadId == _mainThreadId)
+        {
+            SyncLayer();
+            return;
+        }
+        if (_syncPosted)
+            return;
+        _syncPosted = true;
+        _runtime.MainThread.Post(() =>
+        {
+            _syncPosted = false;
+            SyncLayer();
+        }, "ad layer");
+    }
+
+    private void SyncLayer()
+    {
+        if (_layer is null || !_layer.IsLive())
+        {
+            LayerState state = Snapshot();
+            if (state.Open is null && !state.Banners.Exists(b => b.Visible))
+                return;
+            _layer = AdLayer.Create(_runtime, this);
+        }
+        _layer.Sync();
+    }
+
+    #endregion
+
+    public void Dispose() => Events.Dispose();
+
+    private sealed class OpenAd(AdUnit unit, PromotedGame? game, bool isVideo)
+    {
+        public AdUnit Unit { get; } = unit;
+        public PromotedGame? Game { get; } = game;
+        public bool IsVideo { get; } = isVideo;
+        public float Seconds { get; set; }
+        public bool Watched { get; set; }
+    }
+}
+
+internal readonly record struct BannerView(BannerStrip Banner, bool Visible, PromotedGame? Game);
+
+internal sealed record OpenView(AdUnit Unit, PromotedGame? Game, bool IsVideo, float Seconds, bool Watched);
+
+internal sealed record LayerState(List<BannerView> Banners, OpenView? Open);
