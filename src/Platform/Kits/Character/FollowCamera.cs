@@ -9,16 +9,21 @@ namespace FirstBell.Platform.Kits.Character;
 /// <summary>
 /// Keeps its object (a <see cref="CameraView"/>) behind and above a walking target on an orbit that the player turns
 /// with a mouse drag, Q/E or the right stick, and pulls in wherever a wall would come between camera and target.
-/// It moves after the frame step, once the target has moved.
+/// It follows <see cref="Target"/>, or the first active object of <see cref="Targets"/> (the characters a level
+/// switches between), and swings behind a new target when the followed one changes. It moves after the frame step.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
     private Vector3 _pivot;
     private bool _snap = true;
     private bool _dragging;
+    private SceneObject? _followed;
 
-    /// <summary>The object followed; nothing moves while it is unset or gone.</summary>
+    /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
+
+    /// <summary>Followed in order when <see cref="Target"/> is unset or inactive: the first active one. None: the camera stays.</summary>
+    public IReadOnlyList<SceneObject?> Targets { get; set; } = [];
 
     /// <summary>Distance from the looked-at point on the target, metres.</summary>
     public float Distance { get; set; } = 4.5f;
@@ -54,8 +59,13 @@ public sealed class FollowCamera : Behaviour
 
     protected override void OnAfterFrame()
     {
-        if (Target is not { } target || !target.IsLive())
+        if (KitMath.FirstActive(Target, Targets) is not { } target)
             return;
+        if (target != _followed)
+        {
+            _followed = target;
+            _snap = true;
+        }
         float dt = Time.DeltaSeconds;
         Vector3 pivot = target.Transform.Position + new Vector3(0f, PivotHeight, 0f);
         if (_snap)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using FirstBell.Platform.Core;
 using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Kits.Character;
 
@@ -43,5 +45,30 @@ internal static class KitMath
         if (physics.Raycast(pivot, direction, distance + margin, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
             return pivot + (direction * MathF.Max(0.1f, hit.Distance - margin));
         return desired;
+    }
+
+    /// <summary>Whether a cut scene holds the view now (an active camera brain with a shot).</summary>
+    public static bool CutSceneHasView(Runtime runtime)
+    {
+        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
+        for (int i = 0; i < brains.Count; i++)
+        {
+            if (brains[i].IsActiveAndEnabled && brains[i].Shot is not null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary><paramref name="preferred"/> when it is live and active, else the first such object of <paramref name="others"/>.</summary>
+    public static SceneObject? FirstActive(SceneObject? preferred, IReadOnlyList<SceneObject?> others)
+    {
+        if (preferred is not null && preferred.IsLive() && preferred.ActiveInHierarchy)
+            return preferred;
+        foreach (SceneObject? o in others)
+        {
+            if (o is not null && o.IsLive() && o.ActiveInHierarchy)
+                return o;
+        }
+        return null;
     }
 }

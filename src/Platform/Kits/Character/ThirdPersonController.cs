@@ -11,6 +11,7 @@ namespace FirstBell.Platform.Kits.Character;
 /// is held, turns smoothly to face where it goes, keeps to the floor and out of solid geometry, and plays "idle",
 /// "walk" or "run" on its animator from the speed it really moved at.
 /// It moves the <see cref="Body"/> on its object; an object without one gets a body with a standing capsule.
+/// While a cut scene holds the view it stands aside, so the scene can move and animate it.
 /// </summary>
 public sealed class ThirdPersonController : Behaviour
 {
@@ -38,6 +39,9 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>Height of the floor wherever no collider lies under the character.</summary>
     public float FloorHeight { get; set; }
 
+    /// <summary>Whether the character ignores input and leaves its pose to the cut scene that holds the view.</summary>
+    public bool YieldsToCutScenes { get; set; } = true;
+
     /// <summary>Horizontal speed actually moved in the last frame, metres per second.</summary>
     public float CurrentSpeed { get; private set; }
 
@@ -62,6 +66,12 @@ public sealed class ThirdPersonController : Behaviour
         float dt = Time.DeltaSeconds;
         if (dt <= 0f)
             return;
+        if (YieldsToCutScenes && KitMath.CutSceneHasView(Runtime))
+        {
+            _velocity = Vector3.Zero;
+            CurrentSpeed = 0f;
+            return;
+        }
         bool running = Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift);
         Vector3 wish = CameraRelative.ToWorld(Runtime, Input.Move) * (WalkSpeed * (running ? RunMultiplier : 1f));
         _velocity = Approach(_velocity, wish, Acceleration * dt);

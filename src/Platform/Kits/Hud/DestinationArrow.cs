@@ -24,8 +24,8 @@ public sealed class DestinationArrow : Behaviour
 
     public string MarkerTag { get; set; } = "Desti";
 
-    /// <summary>Where the distance is measured from (the player); the camera when unset or inactive.</summary>
-    public SceneObject? From { get; set; }
+    /// <summary>What the player moves (the characters, the cars): the arrow points from the first active one, else from the camera.</summary>
+    public IReadOnlyList<SceneObject?> From { get; set; } = [];
 
     /// <summary>Optional read-out of the distance to the marker, in whole metres.</summary>
     public Text? DistanceText { get; set; }
@@ -55,7 +55,7 @@ public sealed class DestinationArrow : Behaviour
             Show(false);
             return;
         }
-        Vector3 origin = From is { } from && from.IsLive() && from.ActiveInHierarchy ? from.Transform.Position : v.Position;
+        Vector3 origin = KitMath.FirstActive(null, From)?.Transform.Position ?? v.Position;
         Vector3 to = Current.Transform.Position - origin;
         to.Y = 0f;
         Show(true);

@@ -10,7 +10,8 @@ namespace FirstBell.Platform.Kits.Vehicle;
 /// An arcade car driven with <see cref="InputState.Move"/>: forward is throttle, back brakes and then reverses, sideways
 /// steers (weakly at a crawl, fully at town speed, a little less at top speed). It keeps to the floor and collides
 /// through its <see cref="Body"/> (give it sphere or capsule colliders; without a body it gets one with a sphere).
-/// It drives only while its object is active, and stands still each time it is switched on.
+/// It drives only while its object is active, stands still each time it is switched on, and waits while a cut
+/// scene holds the view.
 /// </summary>
 public sealed class ArcadeCar : Behaviour
 {
@@ -79,7 +80,7 @@ public sealed class ArcadeCar : Behaviour
     protected override void OnFrame()
     {
         float dt = Time.DeltaSeconds;
-        if (dt <= 0f)
+        if (dt <= 0f || KitMath.CutSceneHasView(Runtime))
             return;
         Vector2 pedals = Input.Move;
         Speed = NextSpeed(Speed, pedals.Y, dt);

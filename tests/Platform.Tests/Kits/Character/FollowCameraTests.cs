@@ -68,4 +68,29 @@ public class FollowCameraTests
             Assert.Equal(start, camera.YawDegrees, 0);
         }
     }
+
+    [Fact]
+    public void Follows_the_first_active_target_and_swings_behind_a_new_one()
+    {
+        SceneObject pyjamas = null!, dressed = null!;
+        FollowCamera camera = null!;
+        using var world = new TestWorld().Scene("two", (rt, _) =>
+        {
+            pyjamas = rt.CreateObject("pyjamas");
+            pyjamas.Transform.Position = new Vector3(10f, 0f, 0f);
+            dressed = rt.CreateObject("dressed");
+            dressed.Transform.EulerDegrees = new Vector3(0f, 180f, 0f);
+            dressed.SetActive(false);
+            camera = rt.CreateObject("camera").Add(new FollowCamera { Targets = [dressed, pyjamas] });
+        }).Start("two");
+        world.Step(2);
+        Vector3 first = camera.Transform.Position;
+
+        pyjamas.SetActive(false);
+        dressed.SetActive(true);
+        world.Step();
+
+        Assert.True(first.X > 9f && first.Z < -3f, $"first at {first}");
+        Assert.True(MathF.Abs(camera.Transform.Position.X) < 0.01f && camera.Transform.Position.Z > 3f, $"then at {camera.Transform.Position}");
+    }
 }

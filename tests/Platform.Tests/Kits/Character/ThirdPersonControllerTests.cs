@@ -111,4 +111,19 @@ public class ThirdPersonControllerTests
 
         Assert.Equal(["idle", "walk", "run", "idle"], states);
     }
+
+    [Fact]
+    public void It_stands_still_while_a_cut_scene_holds_the_view()
+    {
+        CameraBrain brain = null!;
+        using var walk = new Walk(extra: rt => brain = rt.CreateObject("brain").Add(new CameraBrain()));
+        brain.Shot = new CameraShot(new Vector3(0f, 2f, -4f), Vector3.Zero);
+
+        Vector3 during = walk.Hold(0.5f, Key.W);
+        brain.Shot = null;
+        Vector3 after = walk.Hold(0.5f, Key.W);
+
+        Assert.Equal(Vector3.Zero, during);
+        Assert.True(after.Z > 1f);
+    }
 }
