@@ -1,0 +1,134 @@
+using FirstBell.Game.Gameplay;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Movement;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Game.Levels.Triggers;
+
+/// <summary>
+/// The dressing rooms and the start of the race: two doors that open, two outfit swaps behind a fade cover, and
+/// the race track that runs the start scene and sets the opponents off.
+/// </summary>
+public sealed class LevelsFunctions : Behaviour
+{
+    /// <summary>Index in the controller's Players of the character the swaps hide.</summary>
+    public int currentPlayer;
+
+    public SceneObject cube1;
+    public SceneObject changedresscube;
+    public SceneObject cube2;
+    public SceneObject changedress4cube;
+    public SceneObject door;
+    public SceneObject dooropen;
+    public SceneObject fadescreen;
+    public SceneObject joy1;
+    public SceneObject joy2;
+    public SceneObject buttonmain;
+    public SceneObject playermaincamera;
+    public SceneObject cuberace;
+    public SceneObject opponent;
+    public SceneObject cS;
+    public SceneObject raceplayer;
+    public SceneObject opp1;
+    public SceneObject opp2;
+    public SceneObject opp3;
+    public SceneObject opp4;
+    public SceneObject spawnpointkaraty;
+    public SceneObject spwanrace;
+
+    protected override void OnContactEnter(Collider other)
+    {
+        string tag = other.Object.Tag;
+        if (tag == "dressdoor")
+        {
+            cube1.SetActive(false);
+            door.Require<Animator>().Enabled = true;
+            changedresscube.SetActive(true);
+        }
+        if (tag == "level3dress")
+        {
+            Run(fadeoff(), nameof(fadeoff));
+            changedresscube.SetActive(false);
+            fadescreen.SetActive(true);
+            ShowJoysticks(false);
+            buttonmain.SetActive(false);
+        }
+        if (tag == "dress4door")
+        {
+            cube2.SetActive(false);
+            door.Require<Animator>().Enabled = true;
+            changedress4cube.SetActive(true);
+        }
+        if (tag == "level4dress")
+        {
+            Run(fadeoff2(), nameof(fadeoff2));
+            changedress4cube.SetActive(false);
+            fadescreen.SetActive(true);
+            ShowJoysticks(false);
+            playermaincamera.SetActive(false);
+        }
+        if (tag == "racetrack")
+        {
+            Run(cson(), nameof(cson));
+            cuberace.SetActive(false);
+            cS.SetActive(true);
+            ShowJoysticks(false);
+        }
+    }
+
+    private IEnumerable<Wait> fadeoff()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        dooropen.SetActive(false);
+        SceneObject[] players = GameplayScript_Handler.gsh.Players;
+        players[currentPlayer].SetActive(false);
+        players[6].SetActive(true);
+        players[6].Transform.PlaceAt(spawnpointkaraty.Transform);
+        buttonmain.SetActive(true);
+        ShowJoysticks(true);
+        fadescreen.SetActive(false);
+    }
+
+    private IEnumerable<Wait> fadeoff2()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        playermaincamera.SetActive(true);
+        SceneObject[] players = GameplayScript_Handler.gsh.Players;
+        players[currentPlayer].SetActive(false);
+        players[4].SetActive(true);
+        players[4].Transform.PlaceAt(spawnpointkaraty.Transform);
+        buttonmain.SetActive(true);
+        ShowJoysticks(true);
+        fadescreen.SetActive(false);
+        cuberace.SetActive(true);
+        opponent.SetActive(true);
+    }
+
+    private IEnumerable<Wait> cson()
+    {
+        yield return Wait.ForSeconds(5f);
+        raceplayer.SetActive(false);
+        SceneObject racer = GameplayScript_Handler.gsh.Players[4];
+        racer.SetActive(true);
+        racer.Transform.PlaceAt(spwanrace.Transform);
+        cS.SetActive(false);
+        ShowJoysticks(true);
+        opp1.Require<PathMover>().Enabled = true;
+        opp2.Require<PathMover>().Enabled = true;
+        opp3.Require<PathMover>().Enabled = true;
+        opp4.Require<PathMover>().Enabled = true;
+        opp1.Require<Animator>().Play("run");
+        opp2.Require<Animator>().Play("run");
+        opp3.Require<Animator>().Play("run");
+        opp4.Require<Animator>().Play("run");
+    }
+
+    // A joystick is hidden by its image alone, so its object stays active.
+    private void ShowJoysticks(bool shown)
+    {
+        joy1.Require<Image>().Enabled = shown;
+        joy2.Require<Image>().Enabled = shown;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using FirstBell.Game.Gameplay;
+using FirstBell.Game.Progress;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Feedback;
+using FirstBell.Platform.Kits.Movement;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Game.Levels.Triggers;
+
+/// <summary>
+/// The finish line of a race. Opponents that cross before the player are counted; the player's arrival stops the
+/// field and, by that count, puts the podium up (first three) or fails the level (fourth or fifth).
+/// </summary>
+public sealed class opponents : Behaviour
+{
+    /// <summary>Opponents that crossed the line before the player.</summary>
+    public int positioncount;
+
+    public SceneObject winner;
+    public SceneObject losser;
+    public SceneObject green;
+    public SceneObject red;
+    public SceneObject control;
+    public SceneObject swimbutton;
+    public SceneObject otherthings;
+    public SceneObject camera;
+    public SceneObject dummyP1;
+    public SceneObject dummyP2;
+    public SceneObject dummyP3;
+    public SceneObject spwanone;
+    public SceneObject spwan2;
+    public SceneObject spwan3;
+
+    protected override void OnContactEnter(Collider other)
+    {
+        SceneObject arrived = other.Object;
+        if (arrived.Tag == "opp")
+        {
+            losser.SetActive(true);
+            if (Store.GetInt(ProgressKeys.SelectedLevel) == 4)
+                arrived.Require<Animator>().Play("raceEnd");
+            if (Store.GetInt(ProgressKeys.SelectedLevel) == 6)
+            {
+                arrived.Require<PathMover>().Pause(0f);
+                arrived.Require<Animator>().Play("swimidel");
+            }
+            positioncount++;
+        }
+        if (arrived.Tag == "Player")
+        {
+            winner.SetActive(true);
+            foreach (SceneObject runner in Runtime.FindAllByTag("opp"))
+                runner.Require<PathMover>().Pause(0f);
+            control.Transform.LocalScale = Vector3.Zero;
+            swimbutton.SetActive(false);
+            switch (positioncount)
+            {
+                case 0:
+                    Run(cson(), nameof(cson));
+                    break;
+                case 1:
+                    Run(cson1(), nameof(cson1));
+                    break;
+                case 2:
+                    Run(cson2(), nameof(cson2));
+                    break;
+                case 3:
+                case 4:
+                    red.SetActive(true);
+                    ScreenShake.Of(Runtime).Vibrate();
+                    Run(fail(), nameof(fail));
+                    break;
+            }
+        }
+    }
+
+    private IEnumerable<Wait> cson()
+    {
+        yield return Wait.ForSeconds(1f);
+        winner.SetActive(false);
+        yield return Wait.ForSeconds(3f);
+        green.SetActive(true);
+        ScreenShake.Of(Runtime).Vibrate();
+        otherthings.SetActive(true);
+        dummyP1.Transform.PlaceAt(spwanone.Transform);
+        dummyP2.Transform.PlaceAt(spwan2.Transform);
+        dummyP3.Transform.PlaceAt(spwan3.Transform);
+        camera.SetActive(true);
+        yield return Wait.ForSeconds(2f);
+        green.SetActive(false);
+        GameplayScript_Handler.gsh.levelFail_CompleteStatusEvent(true);
+    }
+
+    private IEnumerable<Wait> cson1() => RunnerUp();
+
+    private IEnumerable<Wait> cson2() => RunnerUp();
+
+    // Second and third place share one podium: the player's figure swaps with the first one's.
+    private IEnumerable<Wait> RunnerUp()
+    {
+        yield return Wait.ForSeconds(1f);
+        winner.SetActive(false);
+        yield return Wait.ForSeconds(3f);
+        otherthings.SetActive(true);
+        dummyP2.Transform.PlaceAt(spwanone.Transform);
+        dummyP1.Transform.PlaceAt(spwan2.Transform);
+        dummyP3.Transform.PlaceAt(spwan3.Transform);
+        camera.SetActive(true);
+        yield return Wait.ForSeconds(2f);
+        green.SetActive(false);
+        GameplayScript_Handler.gsh.levelFail_CompleteStatusEvent(true);
+    }
+
+    private IEnumerable<Wait> fail()
+    {
+        yield return Wait.ForSeconds(1f);
+        losser.SetActive(false);
+        red.SetActive(false);
+        GameplayScript_Handler.gsh.levelFail_CompleteStatusEvent(false);
+    }
+}

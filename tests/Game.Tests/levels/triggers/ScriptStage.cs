@@ -1,0 +1,269 @@
+using System.Numerics;
+using System.Reflection;
+using FirstBell.Game.Gameplay;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Feedback;
+using FirstBell.Platform.Kits.Movement;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Game.Tests.Levels.Triggers;
+
+/// <summary>
+/// A small scene for one level script, stepped in 0.02 s frames (one physics step each). Every scene-object field of
+/// the script gets an object of its own name carrying what scripts ask for (animator, image, button, a disabled path
+/// mover); every event list counts its calls. A gameplay controller receives the level-end reports: a report hides
+/// its HUD at once and shows the complete or failed screen 2 s later.
+/// Expectations are short phrases, "name state" joined by commas: on, off, hidden, shown, image-on, image-off,
+/// animating, plays:STATE, mover-on, at:MARKER, locked; and the bare words won, failed, vibrate or an event list name.
+/// </summary>
+internal sealed class ScriptStage : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    private readonly Dictionary<string, SceneObject> _named = [];
+    private readonly Dictionary<string, int> _calls = [];
+    private readonly Dictionary<string, int> _callsAtMark = [];
+    private readonly Dictionary<SceneObject, Vector3> _homes = [];
+    private int _vibrationsAtMark;
+    private int _spots;
+
+    public ScriptStage(int players = 7)
+    {
+        Hud = Thing("hud");
+        CompleteScreen = Thing("completeScreen", active: false);
+        FailedScreen = Thing("failedScreen", active: false);
+        var players7 = new SceneObject[players];
+        for (int i = 0; i < players; i++)
+            players7[i] = Thing("player" + i, active: i == 0);
+        // Left disabled: it only has to take reports, not run a level.
+        Controller = Thing("controller").Add(new GameplayScript_Handler
+        {
+            Enabled = false,
+            gpButtons = [Hud],
+            completeScreen = CompleteScreen,
+            failedScreen = FailedScreen,
+            Levels = new SceneObject[15],
+            Players = players7,
+        });
+        GameplayScript_Handler.gsh = Controller;
+    }
+
+    public GameWorld World { get; } = GameWorld.With((_, _) => { });
+    public Runtime Runtime => World.Runtime;
+    public GameplayScript_Handler Controller { get; }
+    public SceneObject Hud { get; }
+    public SceneObject CompleteScreen { get; }
+    public SceneObject FailedScreen { get; }
+
+    public SceneObject this[string name] => _named[name];
+
+    public int Vibrations => ScreenShake.Of(Runtime).Vibrations;
+
+    public int Calls(string list) => _calls.GetValueOrDefault(list);
+
+    /// <summary>A report reached the controller (its HUD is hidden at once).</summary>
+    public bool Reported => !Hud.ActiveSelf;
+
+    /// <summary>The dialog the controller showed: true complete, false failed, null none.</summary>
+    public bool? Outcome => CompleteScreen.ActiveSelf ? true : FailedScreen.ActiveSelf ? false : null;
+
+    #region Building
+
+    /// <summary>An object at a spot and turn of its own, carrying what the scripts ask of designer objects.</summary>
+    public SceneObject Thing(string name, bool active = true)
+    {
+        SceneObject o = Runtime.CreateObject(name);
+        int spot = ++_spots;
+        o.Transform.Position = new Vector3(spot * 3f, spot % 4, 500f);
+        o.Transform.EulerDegrees = new Vector3(0f, spot * 17 % 360, 0f);
+        o.Add(new Animator());
+        o.Add(new Image());
+        o.Add(new Button());
+        o.Add(new PathMover { Enabled = false });
+        o.SetActive(active);
+        _named[name] = o;
+        return o;
+    }
+
+    /// <summary>Gives every scene-object field of <paramref name="script"/> an object named after it, counts its event lists, and adds it to <paramref name="carrier"/>.</summary>
+    public T Fill<T>(T script, SceneObject carrier) where T : Behaviour
+    {
+        foreach (FieldInfo field in script.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(SceneObject))
+            {
+                field.SetValue(script, Thing(field.Name));
+            }
+            else if (field.FieldType == typeof(EventList))
+            {
+                string name = field.Name;
+                ((EventList)field.GetValue(script)!).Add(() => _calls[name] = Calls(name) + 1, name);
+            }
+        }
+        return carrier.Add(script);
+    }
+
+    /// <summary>A moving body with a small sphere, parked at a spot of its own.</summary>
+    public SceneObject Body(string name, string tag = "Untagged")
+    {
+        SceneObject o = Runtime.CreateObject(name);
+        o.Tag = tag;
+        _homes[o] = new Vector3(++_spots * 10f, 0f, -300f);
+        o.Transform.Position = _homes[o];
+        o.Add<Body>();
+        o.Add(new SphereCollider { Radius = 0.3f });
+        return o;
+    }
+
+    /// <summary>A 2 m trigger cube (or a solid one) with a tag, at a spot of its own.</summary>
+    public SceneObject Volume(string tag, bool solid = false, string? name = null)
+    {
+        SceneObject o = Runtime.CreateObject(name ?? "volume " + tag);
+        o.Tag = tag;
+        o.Transform.Position = new Vector3(++_spots * 10f, 0f, -100f);
+        o.Add(new BoxCollider { Size = new Vector3(2f), IsTrigger = !solid });
+        return o;
+    }
+
+    #endregion
+
+    #region Driving
+
+    public void Step(int frames = 1) => World.Step(frames, Frame);
+
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Moves the body into the volume and runs the frame that finds the contact.</summary>
+    public void Touch(SceneObject body, SceneObject volume)
+    {
+        body.Transform.Position = volume.Transform.Position;
+        Step();
+    }
+
+    public void Leave(SceneObject body)
+    {
+        body.Transform.Position = _homes[body];
+        Step();
+    }
+
+    #endregion
+
+    #region Expectations
+
+    public static string[] Phrases(string expectations) =>
+        expectations.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Sets every named object to the opposite of what is expected of it, and marks the counters.</summary>
+    public void Prepare(string expectations)
+    {
+        foreach (string phrase in Phrases(expectations))
+        {
+            string[] p = phrase.Split(' ');
+            if (p.Length < 2)
+                continue;
+            SceneObject o = _named[p[0]];
+            switch (p[1])
+            {
+                case "on": o.SetActive(false); break;
+                case "off": o.SetActive(true); break;
+                case "hidden": o.Transform.LocalScale = Vector3.One; break;
+                case "shown": o.Transform.LocalScale = Vector3.Zero; break;
+                case "image-on": o.Require<Image>().Enabled = false; break;
+                case "image-off": o.Require<Image>().Enabled = true; break;
+                case "animating": o.Require<Animator>().Enabled = false; break;
+                case "mover-on": o.Require<PathMover>().Enabled = false; break;
+                case "locked": o.Require<Button>().Interactable = true; break;
+                case var s when s.StartsWith("plays:", StringComparison.Ordinal):
+                    o.Require<Animator>().Play(s == "plays:sit" ? "idle" : "sit");
+                    break;
+            }
+        }
+        Mark();
+    }
+
+    /// <summary>Counters (calls, vibrations) are compared with their values at this moment.</summary>
+    public void Mark()
+    {
+        _callsAtMark.Clear();
+        foreach (var (name, count) in _calls)
+            _callsAtMark[name] = count;
+        _vibrationsAtMark = Vibrations;
+    }
+
+    public bool Holds(string phrase)
+    {
+        string[] p = phrase.Split(' ');
+        if (p.Length == 1)
+        {
+            return p[0] switch
+            {
+                "won" or "failed" => Reported,
+                "vibrate" => Vibrations == _vibrationsAtMark + 1,
+                _ => Calls(p[0]) == _callsAtMark.GetValueOrDefault(p[0]) + 1,
+            };
+        }
+        SceneObject o = _named[p[0]];
+        return p[1] switch
+        {
+            "on" => o.ActiveSelf,
+            "off" => !o.ActiveSelf,
+            "hidden" => o.Transform.LocalScale == Vector3.Zero,
+            "shown" => o.Transform.LocalScale == Vector3.One,
+            "image-on" => o.Require<Image>().Enabled,
+            "image-off" => !o.Require<Image>().Enabled,
+            "animating" => o.Require<Animator>().Enabled,
+            "mover-on" => o.Require<PathMover>().Enabled,
+            "locked" => !o.Require<Button>().Interactable,
+            var s when s.StartsWith("plays:", StringComparison.Ordinal) => o.Require<Animator>().State == s["plays:".Length..],
+            var s when s.StartsWith("at:", StringComparison.Ordinal) => IsAt(o, _named[s["at:".Length..]]),
+            _ => throw new ArgumentException("Unknown expectation " + phrase),
+        };
+    }
+
+    private static bool IsAt(SceneObject o, SceneObject marker) =>
+        Vector3.Distance(o.Transform.Position, marker.Transform.Position) < 1e-4f
+        && Vector3.Distance(o.Transform.EulerDegrees, marker.Transform.EulerDegrees) < 1e-2f;
+
+    public void AssertAll(string expectations)
+    {
+        foreach (string phrase in Phrases(expectations))
+            Assert.True(Holds(phrase), $"expected \"{phrase}\"");
+    }
+
+    public void AssertNone(string expectations)
+    {
+        foreach (string phrase in Phrases(expectations))
+            Assert.False(Holds(phrase), $"\"{phrase}\" came too soon");
+    }
+
+    /// <summary>How every named object stands, one line each, to show what a step left alone.</summary>
+    public Dictionary<string, string> Snapshot()
+    {
+        var lines = new Dictionary<string, string>();
+        foreach (var (name, o) in _named)
+        {
+            string line = $"{o.ActiveSelf} {o.Transform.LocalScale} {o.Transform.Position} {o.Transform.EulerDegrees}";
+            if (o.Get<Animator>() is { } a)
+                line += $" {a.Enabled}:{a.State} {o.Require<Image>().Enabled} {o.Require<Button>().Interactable} {o.Require<PathMover>().Enabled}";
+            lines[name] = line;
+        }
+        return lines;
+    }
+
+    /// <summary>Asserts that every object not named in <paramref name="expectations"/> stands as in <paramref name="before"/>.</summary>
+    public void AssertOthersUnchanged(Dictionary<string, string> before, string expectations)
+    {
+        var named = Phrases(expectations).Select(p => p.Split(' ')[0]).ToHashSet();
+        foreach (var (name, line) in Snapshot())
+        {
+            if (!named.Contains(name) && before.TryGetValue(name, out string? was))
+                Assert.True(was == line, $"{name} changed: {was} -> {line}");
+        }
+    }
+
+    #endregion
+
+    public void Dispose() => World.Dispose();
+}
