@@ -1,4 +1,5 @@
 using FirstBell.Content.Scenes;
+using FirstBell.Game.Shell;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content;
@@ -6,17 +7,25 @@ namespace FirstBell.Content;
 /// <summary>Sets up a runtime for the game: the build list, the services, and the opening scene.</summary>
 public static class GameBoot
 {
-    public const string Splash = "Splash";
-    public const string MainMenu = "MainMenu";
-    public const string Gameplay = "MyGAmePLay";
+    public const string Splash = SceneList.Splash;
+    public const string MainMenu = SceneList.MainMenu;
+    public const string Gameplay = SceneList.Gameplay;
 
     /// <summary>Registers the scenes (splash at index 0, the menu at 1, gameplay at 2) and opens the splash.</summary>
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
-        runtime.Scenes.Register(Splash, () => new SplashScene());
-        runtime.Scenes.Register(MainMenu, () => new MainMenuScene(config));
-        runtime.Scenes.Register(Gameplay, () => new GameplayScene(config, options));
+        Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
+        Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
+        Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));
         runtime.Scenes.LoadNow(Splash);
+    }
+
+    // The scripts load the menu by index, so the build order is checked, not assumed.
+    private static void Register(Runtime runtime, string name, int index, Func<Platform.Scenes.SceneBuilder> build)
+    {
+        int at = runtime.Scenes.Register(name, build);
+        if (at != index)
+            throw new InvalidOperationException($"{nameof(GameBoot)}: scene '{name}' landed at build index {at}, not {index}.");
     }
 }

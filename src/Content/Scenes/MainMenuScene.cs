@@ -1,21 +1,22 @@
-using FirstBell.Content.Ui;
+using FirstBell.Content.Menu;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
-using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Scenes;
 
-/// <summary>The main menu and the character store.</summary>
-public sealed class MainMenuScene(GameConfig config) : SceneBuilder
+/// <summary>The main menu and the character store, with the long-lived managers.</summary>
+public sealed class MainMenuScene(GameConfig config, GameOptions options) : SceneBuilder
 {
     public GameConfig Config { get; } = config;
+    public GameOptions Options { get; } = options;
 
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
         yield return () =>
         {
-            SceneObject canvas = UiKit.Canvas(runtime, "MenuCanvas");
-            UiKit.Label(canvas, "Title", UiRect.Fill(), "Main menu", 64f);
+            scene.Lighting.DrawWorld = false;
+            Managers.Build(runtime, Config, Options);
         };
+        yield return () => MenuPlaceholder.Build(runtime);
     }
 }

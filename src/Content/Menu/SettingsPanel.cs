@@ -1,0 +1,68 @@
+using FirstBell.Content.Ui;
+using FirstBell.Game.Progress;
+using FirstBell.Game.Shell;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Menu;
+
+/// <summary>
+/// The settings dialog: the master volume and the click volume, each a slider with its percentage, and Done.
+/// The back key closes it too. Build it once per screen and call <see cref="Open"/> from a button.
+/// </summary>
+public sealed class SettingsPanel
+{
+    private SettingsPanel(SceneObject root, Slider master, Slider click, Button done)
+    {
+        Root = root;
+        Master = master;
+        Click = click;
+        Done = done;
+    }
+
+    public SceneObject Root { get; }
+    public Slider Master { get; }
+    public Slider Click { get; }
+    public Button Done { get; }
+
+    /// <summary>Builds the dialog, closed, over everything else under <paramref name="canvas"/>.</summary>
+    public static SettingsPanel Build(SceneObject canvas, string name = "SettingsPanel")
+    {
+        SceneObject root = UiKit.Group(canvas, name, UiRect.Fill());
+        UiKit.Dimmer(root, "Dimmer");
+        SceneObject card = UiKit.Panel(root, "Card", UiRect.At(UiKit.V(0.5f, 0.5f), UiKit.V(0f, 0f), UiKit.V(620f, 400f)), Palette.Panel, 24f);
+        UiKit.Label(card, "Title", UiRect.At(UiKit.V(0.5f, 0f), UiKit.V(0f, 34f), UiKit.V(540f, 60f), UiKit.V(0.5f, 0f)), "Settings", 46f);
+
+        (Slider master, Text masterValue) = Row(card, "Vol", "Master volume", 150f);
+        (Slider click, Text clickValue) = Row(card, "SFXVol", "Button clicks", 230f);
+
+        Button done = UiKit.Button(card, "Done", UiRect.At(UiKit.V(0.5f, 1f), UiKit.V(0f, -34f), UiKit.V(240f, 64f), UiKit.V(0.5f, 1f)), "Done");
+        done.OnClick.Add(() =>
+        {
+            Managers.PlayClick();
+            root.SetActive(false);
+        }, "close settings");
+
+        root.Add(new VolumeSettings { MasterSlider = master, ClickSlider = click, MasterValue = masterValue, ClickValue = clickValue });
+        root.Add<GoAwayAtEscapeKey>();
+        root.SetActive(false);
+        return new SettingsPanel(root, master, click, done);
+    }
+
+    /// <summary>Shows the dialog and hands the keyboard to its first slider.</summary>
+    public void Open()
+    {
+        Root.SetActive(true);
+        Root.Runtime.Ui.Focus(Master);
+    }
+
+    private static (Slider, Text) Row(SceneObject card, string name, string caption, float y)
+    {
+        var left = UiKit.V(0f, 0f);
+        UiKit.Label(card, name + "Label", UiRect.At(left, UiKit.V(50f, y), UiKit.V(220f, 44f), UiKit.V(0f, 0.5f)), caption, 30f, align: TextAlign.Left);
+        SceneObject track = UiKit.Group(card, name + "Slider", UiRect.At(left, UiKit.V(280f, y), UiKit.V(200f, 30f), UiKit.V(0f, 0.5f)));
+        Slider slider = track.Add(new Slider { Min = 0f, Max = 1f, Value = 1f, TrackColor = Palette.Muted.WithAlpha(0.35f), FillColor = Palette.Accent, HandleColor = Palette.Primary });
+        Text value = UiKit.Label(card, name + "Value", UiRect.At(left, UiKit.V(500f, y), UiKit.V(80f, 44f), UiKit.V(0f, 0.5f)), "100%", 28f, Palette.Muted, TextAlign.Right);
+        return (slider, value);
+    }
+}

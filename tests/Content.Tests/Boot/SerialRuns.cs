@@ -1,0 +1,2 @@
+// Boots publish the managers' static instances, so content tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
