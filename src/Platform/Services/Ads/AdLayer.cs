@@ -41,10 +41,11 @@ internal sealed class AdLayer : Behaviour
         return root.Add(new AdLayer(service));
     }
 
+    // Other changes reach the layer as they happen; only an open full-screen ad needs the frame.
     protected override void OnFrame()
     {
-        _service.Advance(Time.UnscaledDeltaSeconds);
-        Sync();
+        if (_service.Advance(Time.UnscaledDeltaSeconds))
+            Sync();
     }
 
     /// <summary>Brings the UI in line with the service's state.</summary>
@@ -93,11 +94,12 @@ internal sealed class AdLayer : Behaviour
     private SceneObject BuildBanner(BannerView view)
     {
         BannerStrip banner = view.Banner;
-        float height = banner.Size.Height * 1.2f;
+        // Density pixels to reference pixels: a 50-high banner is a 60-pixel strip.
+        float height = banner.Size.Height * 6f / 5f;
         float edgeY = banner.Edge == ScreenEdge.Top ? 0f : 1f;
         UiRect rect = banner.Size.Width == BannerSize.FullWidth
             ? new UiRect { AnchorMin = new(0f, edgeY), AnchorMax = new(1f, edgeY), Pivot = new(0.5f, edgeY), Size = new(0f, height) }
-            : UiRect.At(new(0.5f, edgeY), Vector2.Zero, new(banner.Size.Width * 1.2f, height));
+            : UiRect.At(new(0.5f, edgeY), Vector2.Zero, new(banner.Size.Width * 6f / 5f, height));
         PromotedGame? game = view.Game;
         Rgba accent = game?.Accent ?? DefaultAccent;
         SceneObject strip = Box(Object, "Banner " + banner.Number, rect, Night);

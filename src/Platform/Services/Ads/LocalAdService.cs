@@ -125,6 +125,7 @@ public sealed class LocalAdService : IDisposable
     {
         lock (Gate)
             _appId = appId;
+        _runtime.Log.Info("Ad service: started for application " + appId);
     }
 
     /// <summary>Starts the service and reports each adapter's state to <paramref name="whenReady"/> on the delivery thread.</summary>
@@ -132,6 +133,7 @@ public sealed class LocalAdService : IDisposable
     {
         ArgumentNullException.ThrowIfNull(whenReady);
         IReadOnlyList<AdapterStatus> report = [.. Settings.Adapters];
+        _runtime.Log.Info("Ad service: started, adapters reporting");
         Events.Post(() => whenReady(report), Settings.LoadDelay, "adapter report");
     }
 
@@ -190,14 +192,17 @@ public sealed class LocalAdService : IDisposable
         return true;
     }
 
-    /// <summary>The layer's clock: real seconds while a full-screen ad shows. A video watched to the end grants its reward.</summary>
-    internal void Advance(float seconds)
+    /// <summary>
+    /// The layer's clock: real seconds while a full-screen ad shows (false when none does). A video watched to the
+    /// end grants its reward.
+    /// </summary>
+    internal bool Advance(float seconds)
     {
         bool watched = false;
         lock (Gate)
         {
             if (_open is null)
-                return;
+                return false;
             _open.Seconds += seconds;
             if (_open.IsVideo && !_open.Watched && _open.Seconds >= Settings.RewardedVideoSeconds)
             {
@@ -207,6 +212,7 @@ public sealed class LocalAdService : IDisposable
         }
         if (watched)
             RewardedVideo.WatchedToTheEnd();
+        return true;
     }
 
     /// <summary>The player closed the full-screen ad (ignored while an interstitial is not yet closable).</summary>
