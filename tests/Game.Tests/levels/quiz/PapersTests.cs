@@ -1,0 +1,215 @@
+using FirstBell.Game.Levels.Quiz;
+using FirstBell.Game.Tests.Levels.Triggers;
+using FirstBell.Platform.Core;
+
+namespace FirstBell.Game.Tests.Levels.Quiz;
+
+public class PapersTests
+{
+    private const string Hidden = "submitbutton on, pass on, fail on, grean on, red on";
+
+    private static (ScriptStage Stage, QuizPaper Paper) Build(string kind = "Papers")
+    {
+        var stage = new ScriptStage();
+        QuizPaper paper = stage.Fill<QuizPaper>(kind == "Papers" ? new Papers() : new Papers1(), stage.Runtime.CreateObject("paper"));
+        stage.Prepare(Hidden);
+        stage.Step();
+        return (stage, paper);
+    }
+
+    // Answer 1 of every question is the right one, answer 2 the wrong one.
+    private static void Choose(QuizPaper paper, int question, char answer) =>
+        typeof(QuizPaper).GetMethod($"Q{question}Ans{(answer == 'R' ? 1 : 2)}")!.Invoke(paper, null);
+
+    [Theory]
+    [InlineData("Q1Ans1", true, "ans1c on, Q1A1 on, A2 locked")]
+    [InlineData("Q1Ans2", false, "ans1w on, Q1A2 on, A1 locked")]
+    [InlineData("Q2Ans1", true, "ans2c on, Q2A1 on, B2 locked")]
+    [InlineData("Q2Ans2", false, "ans2w on, Q2A2 on, B1 locked")]
+    [InlineData("Q3Ans1", true, "ans3c on, Q3A1 on, C2 locked")]
+    [InlineData("Q3Ans2", false, "ans3w on, Q3A2 on, C1 locked")]
+    [InlineData("Q4Ans1", true, "ans4c on, Q4A1 on, D2 locked")]
+    [InlineData("Q4Ans2", false, "ans4w on, Q4A2 on, D1 locked")]
+    [InlineData("Q5Ans1", true, "ans5c on, Q5A1 on, E2 locked")]
+    [InlineData("Q5Ans2", false, "ans5w on, Q5A2 on, E1 locked")]
+    public void An_answer_counts_shows_its_marks_and_locks_only_the_other_answer(string operation, bool right, string changes)
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            stage.Prepare(changes);
+            var before = stage.Snapshot();
+
+            typeof(QuizPaper).GetMethod(operation)!.Invoke(paper, null);
+
+            stage.AssertAll(changes);
+            stage.AssertOthersUnchanged(before, changes); // the pressed button itself stays pressable
+            Assert.Equal((right ? 1 : 0, right ? 0 : 1), (paper.CorrectCount, paper.wrongCount));
+        }
+    }
+
+    [Theory]
+    [InlineData("Papers", "RRR", 3, true)]
+    [InlineData("Papers1", "RRR", 3, true)]
+    [InlineData("Papers", "WWW", 3, false)]
+    [InlineData("Papers1", "RRWWW", 5, false)]
+    [InlineData("Papers", "RRRWW", 3, true)]
+    [InlineData("Papers1", "WRWRR", 5, true)]
+    public void Three_of_a_kind_show_submit_and_decide_the_ending(string kind, string answers, int submitAfter, bool passes)
+    {
+        var (stage, paper) = Build(kind);
+        using (stage)
+        {
+            for (int i = 0; i < answers.Length; i++)
+            {
+                Choose(paper, i + 1, answers[i]);
+                stage.Step();
+                Assert.Equal(i + 1 >= submitAfter, stage.Holds("submitbutton on"));
+            }
+
+            paper.submit();
+            Assert.Equal((passes, !passes), (stage.Holds("pass on"), stage.Holds("fail on")));
+
+            stage.Seconds(8.2f);
+            Assert.Equal((passes ? 1 : 0, passes ? 0 : 1), (stage.Calls("onCompelet"), stage.Calls("onFailed")));
+            Assert.Equal(passes ? "celebrate" : "crying", paper.player.Require<FirstBell.Platform.Rendering.Animator>().State);
+        }
+    }
+
+    [Theory]
+    [InlineData("Papers", "RRR", "celebrate", "grean", "onCompelet")]
+    [InlineData("Papers1", "WWW", "crying", "red", "onFailed")]
+    public void The_ending_runs_its_steps_at_1_2_then_3_2_then_7_2_then_8_2_s(string kind, string answers, string state, string flash, string list)
+    {
+        var (stage, paper) = Build(kind);
+        using (stage)
+        {
+            string atPaper = "exmpaper image-off, exmboard off, cameralast on, text off";
+            string atPlayer = $"player plays:{state}";
+            stage.Prepare($"{atPaper}, {atPlayer}");
+            for (int i = 0; i < answers.Length; i++)
+                Choose(paper, i + 1, answers[i]);
+            stage.Step();
+            paper.submit();
+            stage.Mark();
+
+            (int Frames, string Done)[] steps =
+            [
+                (60, atPaper),
+                (100, atPlayer),
+                (200, $"{flash} on, vibrate"),
+                (50, $"{flash} off, {list}"),
+            ];
+            foreach (var (frames, done) in steps)
+            {
+                stage.Step(frames - 1);
+                stage.AssertNone(done);
+                stage.Step(1);
+                stage.AssertAll(done);
+            }
+        }
+    }
+
+    [Fact]
+    public void Submitting_twice_runs_the_ending_twice_each_8_2_s_after_its_press()
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            paper.Q1Ans1();
+            paper.Q2Ans1();
+            paper.Q3Ans1();
+            stage.Step();
+
+            paper.submit();
+            stage.Seconds(2f);
+            paper.submit();
+
+            stage.Step(309); // 8.18 s after the first press
+            Assert.Equal(0, stage.Calls("onCompelet"));
+            stage.Step(1);
+            Assert.Equal(1, stage.Calls("onCompelet"));
+            stage.Step(99);
+            Assert.Equal(1, stage.Calls("onCompelet"));
+            stage.Step(1);
+            Assert.Equal(2, stage.Calls("onCompelet"));
+        }
+    }
+
+    [Fact]
+    public void A_button_left_pressable_counts_again_and_one_submit_can_start_both_endings()
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                paper.Q1Ans1();
+                paper.Q2Ans2();
+            }
+            stage.Step();
+
+            paper.submit();
+            stage.AssertAll("pass on, fail on");
+            stage.Seconds(8.2f);
+
+            Assert.Equal((1, 1), (stage.Calls("onCompelet"), stage.Calls("onFailed")));
+        }
+    }
+
+    [Fact]
+    public void Submit_does_nothing_before_three_of_a_kind()
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            paper.Q1Ans1();
+            paper.Q2Ans1();
+            paper.Q3Ans2();
+            paper.Q4Ans2();
+            stage.Step();
+
+            paper.submit();
+            stage.Seconds(10f);
+
+            stage.AssertNone(Hidden);
+            Assert.Equal((0, 0), (stage.Calls("onCompelet"), stage.Calls("onFailed")));
+        }
+    }
+
+    [Fact]
+    public void A_missing_other_button_ends_the_choice_after_the_count_and_the_marks()
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            stage.Prepare("ans1c on, Q1A1 on");
+            paper.A2 = null!;
+
+            Assert.Throws<NullReferenceException>(paper.Q1Ans1);
+
+            Assert.Equal(1, paper.CorrectCount);
+            stage.AssertAll("ans1c on, Q1A1 on");
+        }
+    }
+
+    [Fact]
+    public void A_lowered_time_scale_stretches_the_ending()
+    {
+        var (stage, paper) = Build();
+        using (stage)
+        {
+            paper.Q1Ans1();
+            paper.Q2Ans1();
+            paper.Q3Ans1();
+            stage.Step();
+            paper.submit();
+            stage.Runtime.Time.Scale = 0.01f;
+
+            stage.World.Step(1639, 0.5f); // 8.195 s of game time, 819.5 s of real time
+            Assert.Equal(0, stage.Calls("onCompelet"));
+            stage.World.Step(1, 0.5f);
+            Assert.Equal(1, stage.Calls("onCompelet"));
+        }
+    }
+}
