@@ -30,7 +30,7 @@ public sealed class SettingsPanel
     {
         SceneObject root = UiKit.Group(canvas, name, UiRect.Fill());
         UiKit.Dimmer(root, "Dimmer");
-        SceneObject card = UiKit.Panel(root, "Card", UiRect.At(UiKit.V(0.5f, 0.5f), UiKit.V(0f, 0f), UiKit.V(620f, 400f)), Palette.Panel, 24f);
+        SceneObject card = UiKit.Panel(root, "Card", UiRect.At(UiKit.V(0.5f, 0.5f), UiKit.V(0f, 0f), UiKit.V(620f, 400f)), Palette.Paper, 24f);
         UiKit.Label(card, "Title", UiRect.At(UiKit.V(0.5f, 0f), UiKit.V(0f, 34f), UiKit.V(540f, 60f), UiKit.V(0.5f, 0f)), "Settings", 46f);
 
         (Slider master, Text masterValue) = Row(card, "Vol", "Master volume", 150f);
