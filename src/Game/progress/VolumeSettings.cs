@@ -42,10 +42,7 @@ public sealed class VolumeSettings : Behaviour
     {
         Store.SetFloat(ProgressKeys.SFXVol, ClickSlider.Value);
         if (LiveSoundManager() is { } sound)
-        {
             sound.sfxVolume();
-            sound.playButtonClickSound(); // let the player hear the new level
-        }
         ShowValues();
     }
 
