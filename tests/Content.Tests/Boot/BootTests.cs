@@ -45,6 +45,9 @@ public sealed class BootTests
         Assert.Single(world.Runtime.All<SoundManager>());
         Assert.Equal("500", world.Find("Balance").Require<Text>().Value);
         Assert.Equal(["MenuMusic", "MenuMusic"], world.Audio.Started.Select(s => s.Clip));
+        // The tables cover every level and every teacher in the store.
+        Assert.Equal(15, economy.rewardPerLevels.Length);
+        Assert.Equal(4, economy.costOfProduct.Length);
         Assert.Equal(GameConfig.Default.RewardPerLevels[14], economy.getRewardOfLevel(14));
     }
 
