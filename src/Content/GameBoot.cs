@@ -19,6 +19,7 @@ public static class GameBoot
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));
         runtime.Scenes.LoadNow(Splash);
+        FirstBell.Content.Gameplay.LevelShortcut.Install(runtime, options.StartLevel);
     }
 
     // The scripts load the menu by index, so the build order is checked, not assumed.

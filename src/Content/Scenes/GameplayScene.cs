@@ -1,22 +1,23 @@
-using FirstBell.Content.Ui;
+using FirstBell.Content.Gameplay;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
-using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Scenes;
 
-/// <summary>The gameplay scene: the town, the fifteen levels, the controller and the director.</summary>
+/// <summary>The gameplay scene: the controller and its screens, then the town, the fifteen levels and the director.</summary>
 public sealed class GameplayScene(GameConfig config, GameOptions options) : SceneBuilder
 {
     public GameConfig Config { get; } = config;
     public GameOptions Options { get; } = options;
 
+    /// <summary>What the controller content built; read it from build steps after the controller's.</summary>
+    public GameplayControllerContent? Controller { get; private set; }
+
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
-        yield return () =>
-        {
-            SceneObject canvas = UiKit.Canvas(runtime, "GameplayCanvas");
-            UiKit.Label(canvas, "Title", UiRect.Fill(), "Gameplay", 64f);
-        };
+        Controller = new GameplayControllerContent(runtime, Config);
+        foreach (Action step in Controller.Steps())
+            yield return step;
+        // The town and level content follow here as steps of their own, reading Controller.Parts.
     }
 }

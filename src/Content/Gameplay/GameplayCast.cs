@@ -1,0 +1,79 @@
+using System.Numerics;
+using FirstBell.Game.Gameplay;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Content.Gameplay;
+
+/// <summary>The playable characters and the level spawn points.</summary>
+internal static class GameplayCast
+{
+    /// <summary>Characters by character index; all start inactive, the level model switches on the chosen one.</summary>
+    public static SceneObject[] Players(Runtime runtime)
+    {
+        SceneObject root = runtime.CreateObject("Players");
+        Figure teacher = Teacher0();
+        return
+        [
+            Character(root, "Teacher0", teacher),
+            Character(root, "Teacher1", new Figure
+            {
+                Skin = Rgba.Hex("#C68E63"), Hair = Rgba.Hex("#1F1A17"), HairStyle = HairStyle.Short,
+                Shirt = Rgba.Hex("#3E9B6A"), Trousers = Rgba.Hex("#C2A878"), Shoes = Rgba.Hex("#4A3426"), Height = 1.8f,
+            }),
+            Character(root, "Teacher2", new Figure
+            {
+                Skin = Rgba.Hex("#F1C9A5"), Hair = Rgba.Hex("#E2B857"), HairStyle = HairStyle.Long,
+                Shirt = Rgba.Hex("#EF6F5E"), Trousers = Rgba.Hex("#5B6172"), Shoes = Rgba.Hex("#2B2B2B"), Height = 1.68f,
+            }),
+            Character(root, "Teacher3", new Figure
+            {
+                Skin = Rgba.Hex("#8D5A3B"), Hair = Rgba.Hex("#9A9A9A"), HairStyle = HairStyle.Short,
+                Shirt = Rgba.Hex("#7A5BC7"), Trousers = Rgba.Hex("#2F3542"), Shoes = Rgba.Hex("#111111"), Height = 1.78f,
+            }),
+            // The outfits of the day wear the first teacher's face and hair.
+            Character(root, "Swimwear", Outfit(teacher, shirt: "#1B6FB8", trousers: "#1B6FB8", shoes: "#E8B894")),
+            Character(root, "Pyjamas", Outfit(teacher, shirt: "#9CC7F0", trousers: "#7FA9D6", shoes: "#F3E2C7")),
+            Character(root, "TrackSuit", Outfit(teacher, shirt: "#D64541", trousers: "#D64541", shoes: "#F5F5F5")),
+        ];
+    }
+
+    /// <summary>One marker per level index, placed by the town content.</summary>
+    public static SceneObject[] SpawnPoints(Runtime runtime, int count)
+    {
+        SceneObject root = runtime.CreateObject("SpawnPoints");
+        var points = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            points[i] = root.CreateChild($"Spawn{i:00}");
+            points[i].Transform.LocalPosition = new Vector3(i * 3f, 0f, 0f);
+        }
+        return points;
+    }
+
+    private static Figure Teacher0() => new()
+    {
+        Skin = Rgba.Hex("#E8B894"), Hair = Rgba.Hex("#5A3825"), HairStyle = HairStyle.Ponytail,
+        Shirt = Rgba.Hex("#3F7FBF"), Trousers = Rgba.Hex("#27324A"), Shoes = Rgba.Hex("#1E1E1E"), Skirt = true, Height = 1.7f,
+    };
+
+    private static Figure Outfit(Figure person, string shirt, string trousers, string shoes) => new()
+    {
+        Skin = person.Skin, Hair = person.Hair, HairStyle = person.HairStyle, Height = person.Height,
+        Shirt = Rgba.Hex(shirt), Trousers = Rgba.Hex(trousers), Shoes = Rgba.Hex(shoes),
+    };
+
+    private static SceneObject Character(SceneObject root, string name, Figure figure)
+    {
+        SceneObject o = root.CreateChild(name);
+        o.Tag = "Player";
+        o.Add(figure);
+        o.Add(new Animator());
+        o.Add(new CapsuleCollider { Radius = 0.35f, Height = figure.Height, Center = new Vector3(0f, figure.Height * 0.5f, 0f) });
+        o.Add(new Body());
+        o.Add(new CharacterHealth());
+        o.SetActive(false);
+        return o;
+    }
+}

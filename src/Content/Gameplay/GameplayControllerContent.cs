@@ -1,0 +1,191 @@
+using FirstBell.Content.Ui;
+using FirstBell.Game.Gameplay;
+using FirstBell.Platform.Core;
+using System.Numerics;
+using FirstBell.Platform.Rendering;
+using static FirstBell.Content.Gameplay.DialogKit;
+
+namespace FirstBell.Content.Gameplay;
+
+/// <summary>
+/// Builds the gameplay controller and everything it drives: the characters, the fifteen level models with their
+/// timers, the HUD, the dialogs and the loading screen, in several steps so an asynchronous load shows progress.
+/// After the last step <see cref="Parts"/> holds what the town and the levels build on.
+/// </summary>
+public sealed class GameplayControllerContent(Runtime runtime, GameConfig config)
+{
+    private GameplayScript_Handler _controller = null!;
+    private SceneObject _controllerObject = null!;
+    private SceneObject _environment = null!;
+    private SceneObject[] _players = [];
+    private SceneObject[] _spawnPoints = [];
+    private LevelModel_Handler[] _models = [];
+    private HudParts _hud = null!;
+    private SceneObject _dialogCanvas = null!;
+    private ObjectiveParts _objective = null!;
+    private PauseParts _pause = null!;
+    private CompleteParts _complete = null!;
+    private FailedParts _failed = null!;
+    private OfferParts _offer = null!;
+    private LoadingParts _loading = null!;
+    private GameplayParts? _parts;
+
+    /// <summary>The shared pieces; available once every step has run.</summary>
+    public GameplayParts Parts => _parts ?? throw new InvalidOperationException(
+        $"{nameof(Parts)} is read before the gameplay controller content is built; read it in a later build step.");
+
+    public IEnumerable<Action> Steps()
+    {
+        yield return Controller;
+        yield return Cast;
+        yield return LevelModels;
+        yield return Hud;
+        yield return Dialogs;
+        yield return EndDialogs;
+        yield return Loading;
+        yield return Wire;
+    }
+
+    // First root of the scene, so the controller wakes and first runs before the other scripts.
+    private void Controller()
+    {
+        _controllerObject = runtime.CreateObject("GameplayController");
+        _controller = new GameplayScript_Handler();
+        _environment = runtime.CreateObject("Environment");
+        _environment.SetActive(false);
+        // Open ground under everything, until the town stands on it.
+        SceneObject ground = _environment.CreateChild("Ground");
+        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
+        ground.Add(new Shape { Kind = ShapeKind.Plane, Color = Rgba.Hex("#7DBE6A"), IsStatic = true });
+    }
+
+    private void Cast()
+    {
+        _players = GameplayCast.Players(runtime);
+        _spawnPoints = GameplayCast.SpawnPoints(runtime, LevelPlans.All.Count);
+    }
+
+    private void LevelModels()
+    {
+        SceneObject root = runtime.CreateObject("LevelModels");
+        _models = new LevelModel_Handler[LevelPlans.All.Count];
+        foreach (LevelPlan plan in LevelPlans.All)
+        {
+            SceneObject level = root.CreateChild($"LevelModel{plan.Index:00}");
+            level.SetActive(false);
+            SceneObject timerObject = level.CreateChild("Timer");
+            timerObject.SetActive(false);
+            TimerScript timer = timerObject.Add(new TimerScript { stopSpinner = false });
+            _models[plan.Index] = level.Add(new LevelModel_Handler
+            {
+                primaryObjective = plan.Objective,
+                containsCutScene = plan.HasOpening,
+                cutSceneDuration = LevelPlans.CutSceneSecondsAfterLoading(plan),
+                timeAloted = plan.TimeAllowedSeconds,
+                timerScript = timer,
+                spawnpoint = _spawnPoints[plan.Index],
+            });
+        }
+    }
+
+    private void Hud() => _hud = GameplayScreens.Hud(runtime);
+
+    private void Dialogs()
+    {
+        _dialogCanvas = UiKit.Canvas(runtime, "DialogCanvas", 20);
+        _objective = GameplayScreens.Objective(_dialogCanvas);
+        _offer = GameplayScreens.ExtraTime(_dialogCanvas, LevelPlans.ExtraTimeSeconds);
+    }
+
+    // The pause panel comes last so that back during an end dialog opens it on top.
+    private void EndDialogs()
+    {
+        _complete = GameplayScreens.Complete(_dialogCanvas);
+        _failed = GameplayScreens.Failed(_dialogCanvas);
+        _pause = GameplayScreens.Pause(_dialogCanvas);
+    }
+
+    private void Loading() => _loading = GameplayScreens.Loading(runtime);
+
+    private void Wire()
+    {
+        GameplayScript_Handler c = _controller;
+        c.objDialoug = _objective.Root;
+        c.objText = _objective.Line;
+        c.gpButtons = [_hud.Pause.Object, _hud.Info.Object, _hud.TimerBadge];
+        c.loadingScreen = _loading.Root;
+        c.loadingScreenDisplayTime = LevelPlans.LoadingScreenSeconds;
+        c.LoadingImage = _loading.Bar;
+        c.Isloading = true;
+        c.loading_Text = _loading.Percent;
+        c.pauseScreen = _pause.Root;
+        c.failedScreen = _failed.Root;
+        c.completeScreen = _complete.Root;
+        c.Levels = [.. _models.Select(m => m.Object)];
+        c.skipCutScene = _hud.Skip.Object;
+        c.control = _hud.Hud;
+        c.dilog = _hud.Buttons;
+        c.totalCoinsEarned = _complete.Coins;
+        c.timerText = _hud.TimerText;
+        c.rewardedAd = _offer.Root;
+        c.spinnerImage = _offer.Ring;
+        c.timeToBeAlotedAfterRewardedVideo = LevelPlans.ExtraTimeSeconds;
+        c.envOn = _environment;
+        c.Players = _players;
+        c.moreAppsLink = config.Links.MoreGames;
+        c.rateUsLink = config.Links.RateUs;
+
+        On(_objective.Ok, "close objective", () => _objective.Root.SetActive(false));
+        On(_objective.Ok, nameof(c.playButtonSound), c.playButtonSound);
+        On(_objective.Ok, nameof(c.showButtons), c.showButtons);
+        On(_objective.Ok, nameof(c.displayTimerScript), c.displayTimerScript);
+        On(_hud.Pause, nameof(c.pauseGameDialoug), c.pauseGameDialoug);
+        On(_hud.Info, nameof(c.playButtonSound), c.playButtonSound);
+        On(_hud.Info, nameof(c.InfoObjective), c.InfoObjective);
+        On(_hud.Skip, nameof(c.skipButtonPressed), c.skipButtonPressed);
+        On(_hud.Skip, "skip the cut scene", () => c.CurrentLevelModel.skipCutSceneHandler());
+        foreach (LevelModel_Handler model in _models)
+            model.onCutSceneEndEvent.Add(() => _hud.Skip.Object.SetActive(false), "hide skip");
+
+        On(_pause.Resume, nameof(c.resumeGameplay), c.resumeGameplay);
+        On(_pause.Restart, nameof(c.restartGame), c.restartGame);
+        On(_pause.Home, nameof(c.home), c.home);
+        On(_complete.Next, nameof(c.next), c.next);
+        On(_complete.Restart, nameof(c.restartGame), c.restartGame);
+        On(_complete.Home, nameof(c.home), c.home);
+        On(_failed.Restart, nameof(c.restartGame), c.restartGame);
+        On(_failed.Home, nameof(c.home), c.home);
+
+        var offer = new ExtraTimeOffer { Controller = c, Note = _offer.Note };
+        _offer.Root.Add(offer);
+        On(_offer.Watch, nameof(offer.Watch), offer.Watch);
+        On(_offer.Decline, nameof(offer.Decline), offer.Decline);
+
+        _controllerObject.Add(c);
+        _parts = new GameplayParts
+        {
+            Controller = c,
+            Environment = _environment,
+            Players = _players,
+            SpawnPoints = _spawnPoints,
+            LevelModels = _models,
+            HudCanvas = _hud.Canvas,
+            Hud = _hud.Hud,
+            PlayerUI = _hud.PlayerUI,
+            HudButtons = _hud.Buttons,
+            PauseButton = _hud.Pause,
+            InfoButton = _hud.Info,
+            SkipButton = _hud.Skip.Object,
+            DialogCanvas = _dialogCanvas,
+            ObjectivePanel = _objective.Root,
+            ObjectiveText = _objective.Line,
+            ObjectiveOk = _objective.Ok,
+            PausePanel = _pause.Root,
+            ResumeButton = _pause.Resume,
+            CompletePanel = _complete.Root,
+            FailedPanel = _failed.Root,
+            ExtraTimeOffer = _offer.Root,
+            LoadingPanel = _loading.Root,
+        };
+    }
+}

@@ -1,0 +1,47 @@
+using FirstBell.Game.Progress;
+using FirstBell.Platform.Core;
+
+namespace FirstBell.Game.Gameplay;
+
+/// <summary>
+/// One level's data for the gameplay controller: its objective line, its opening cut scene, the time allowed, its
+/// timer and where the player's character starts. Placing the character and priming the timer happen on first run.
+/// </summary>
+public sealed class LevelModel_Handler : Behaviour
+{
+    public string primaryObjective = "";
+    public bool containsCutScene;
+    public bool skipCutScene;
+    public float cutSceneDuration;
+    public EventList onCutSceneEndEvent = new();
+    public float timeAloted;
+    public TimerScript timerScript;
+    public SceneObject spawnpoint;
+
+    protected override void OnFirstRun()
+    {
+        timerScript.time = timeAloted;
+        timerScript.timerText = GameplayScript_Handler.gsh.timerText;
+        SceneObject character = GameplayScript_Handler.gsh.Players[Store.GetInt(ProgressKeys.currentSelectedPlayer)];
+        character.SetActive(true);
+        character.Transform.PlaceAt(spawnpoint.Transform);
+    }
+
+    /// <summary>The opening cut scene: runs as a timed sequence on the controller.</summary>
+    public IEnumerable<Wait> cutSceneCalled()
+    {
+        yield return Wait.ForSeconds(cutSceneDuration);
+        if (skipCutScene)
+            yield break;
+        GameplayScript_Handler.gsh.ObjectiveDialoug();
+        onCutSceneEndEvent.Invoke();
+    }
+
+    /// <summary>The skip button: the objective follows at once, and the sequence's own end adds nothing.</summary>
+    public void skipCutSceneHandler()
+    {
+        skipCutScene = true;
+        GameplayScript_Handler.gsh.ObjectiveDialoug();
+        onCutSceneEndEvent.Invoke();
+    }
+}

@@ -1,0 +1,59 @@
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Game.Gameplay;
+
+/// <summary>
+/// The level's countdown, shown as "Time Left: mm:ss". When the time runs out it opens the controller's extra-time
+/// offer and fills the offer's ring one step per frame; a full ring fails the level.
+/// </summary>
+public sealed class TimerScript : Behaviour
+{
+    public Text timerText;
+    public float time = 1200f;
+    public bool stopTimer;
+    public bool stopSpinner;
+
+    protected override void OnFirstRun() => Run(StartCoundownTimer(), nameof(StartCoundownTimer));
+
+    // The watch runs after everything else in the frame, so a countdown cycle that just ended is already counted.
+    protected override void OnAfterFrame()
+    {
+        GameplayScript_Handler controller = GameplayScript_Handler.gsh;
+        if (time <= 0.5f && !stopTimer)
+        {
+            stopTimer = true;
+            controller.rewardedAd.SetActive(true);
+        }
+        if (!stopTimer)
+            return;
+        if (!stopSpinner)
+            controller.spinnerImage.FillAmount += 0.004f;
+        if (controller.spinnerImage.FillAmount > 0.99f)
+        {
+            controller.levelFail_CompleteStatusEvent(false);
+            Object.SetActive(false);
+        }
+    }
+
+    /// <summary>One countdown cycle; each cycle starts the next on the timer's own object.</summary>
+    public IEnumerable<Wait> StartCoundownTimer()
+    {
+        if (stopTimer)
+            yield break;
+        time -= Time.DeltaSeconds;
+        yield return Wait.ForSeconds(0.01f);
+        timerText.Value = "Time Left: " + Format(time);
+        if (time < 10f)
+            timerText.Color = Rgba.Red;
+        Run(StartCoundownTimer(), nameof(StartCoundownTimer));
+    }
+
+    /// <summary>Whole minutes, then the rest rounded half away from zero, each at least two digits (59.6 s reads 00:60).</summary>
+    public static string Format(float seconds)
+    {
+        int minutes = (int)MathF.Floor(seconds / 60f);
+        double rest = Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero);
+        return minutes.ToString("00") + ":" + rest.ToString("00");
+    }
+}

@@ -1,0 +1,45 @@
+using FirstBell.Game.Ads;
+using FirstBell.Game.Gameplay;
+using FirstBell.Game.Progress;
+using FirstBell.Platform.Audio;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Storage;
+
+namespace FirstBell.Content.Tests.Gameplay;
+
+/// <summary>The real game booted with <c>--level N</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
+internal sealed class GameplayWorld : IDisposable
+{
+    public GameplayWorld(int? startLevel)
+    {
+        StoreScriptHandler.storeScript = null!;
+        SoundManager._SoundManager = null!;
+        GameplayScript_Handler.gsh = null!;
+        AdmobManager.instance = null;
+        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = Audio });
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = Path.GetTempPath(), Headless = true, StartLevel = startLevel });
+    }
+
+    public SilentAudioBackend Audio { get; } = new();
+    public Runtime Runtime { get; }
+    public IKeyValueStore Store => Runtime.Store;
+    public string Scene => Runtime.Scenes.ActiveScene!.Name;
+    public static GameplayScript_Handler Controller => GameplayScript_Handler.gsh;
+
+    public int Frames(int count) => Runtime.Run(count, 1f / 60f);
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>Steps until the gameplay scene is up; returns the frames it took.</summary>
+    public int ToGameplay()
+    {
+        int frames = Runtime.Run(20 * 60, 1f / 60f, () => Scene == GameBoot.Gameplay);
+        Assert.Equal(GameBoot.Gameplay, Scene);
+        return frames;
+    }
+
+    public SceneObject Find(string name) => Runtime.Objects.Single(o => o.Name == name && o.IsLive());
+
+    public void Dispose() => Runtime.Dispose();
+}
