@@ -27,17 +27,18 @@ internal sealed class DynamicBatch : IGeometrySink, IDisposable
         _current = 0;
     }
 
-    public void Add(MeshKind kind, in Matrix4x4 world, Color color)
+    public void Add(MeshKind kind, in Matrix4x4 world, Color color) => Add(_library[kind], world, color, unlit: false);
+
+    public void Add(MeshData source, in Matrix4x4 world, Color color, bool unlit)
     {
         if (_pages.Count == 0)
             _pages.Add(new MeshData(8192, 16384));
-        MeshData source = _library[kind];
-        if (!_pages[_current].Append(source, world, color))
+        if (!_pages[_current].Append(source, world, color, unlit))
         {
             _current++;
             if (_current == _pages.Count)
                 _pages.Add(new MeshData(8192, 16384));
-            _pages[_current].Append(source, world, color);
+            _pages[_current].Append(source, world, color, unlit);
         }
     }
 

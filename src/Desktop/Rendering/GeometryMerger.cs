@@ -14,7 +14,7 @@ internal static class GeometryMerger
 {
     public const float CellSize = 64f;
 
-    public static List<MergedChunk> Merge(IEnumerable<ShapeInstance> shapes, ShapeLibrary library)
+    public static List<MergedChunk> Merge(IEnumerable<ShapeInstance> shapes)
     {
         var groups = new Dictionary<(int X, int Z, bool Transparent), List<MeshData>>();
         foreach (ShapeInstance shape in shapes)
@@ -26,10 +26,10 @@ internal static class GeometryMerger
                 meshes = [new MeshData(4096, 8192)];
                 groups.Add(key, meshes);
             }
-            if (!meshes[^1].Append(library[shape.Kind], shape.World, shape.Color))
+            if (!meshes[^1].Append(shape.Mesh, shape.World, shape.Color, shape.Unlit))
             {
                 var next = new MeshData(4096, 8192);
-                next.Append(library[shape.Kind], shape.World, shape.Color);
+                next.Append(shape.Mesh, shape.World, shape.Color, shape.Unlit);
                 meshes.Add(next);
             }
         }

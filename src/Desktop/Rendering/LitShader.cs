@@ -27,11 +27,14 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragWorld;
         void main()
         {
-            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            // Unlit geometry (markers, screens) carries zero normals.
+            float lit = step(0.25, dot(vertexNormal, vertexNormal));
+            vec3 n = lit > 0.5 ? normalize(mat3(matNormal) * vertexNormal) : vec3(0.0, 1.0, 0.0);
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = mix(vec3(1.0), ambient + lightColor * sun, lit);
             vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(base.rgb * (ambient + lightColor * sun), base.a);
+            fragColor = vec4(base.rgb * light, base.a);
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -30,6 +30,24 @@ internal sealed class MeshData
     public int VertexCapacity => Positions.Length / 3;
     public int IndexCapacity => Indices.Length;
 
+    /// <summary>Distance of the furthest vertex from the origin (computed once; unit meshes never change).</summary>
+    public float Radius
+    {
+        get
+        {
+            if (_radius < 0f)
+            {
+                float r = 0f;
+                for (int v = 0; v < VertexCount; v++)
+                    r = MathF.Max(r, PositionAt(v).Length());
+                _radius = r;
+            }
+            return _radius;
+        }
+    }
+
+    private float _radius = -1f;
+
     public void Clear()
     {
         VertexCount = 0;
@@ -77,8 +95,9 @@ internal sealed class MeshData
     /// Appends <paramref name="source"/> moved by <paramref name="world"/> (row-vector convention) with its
     /// vertex colours multiplied by <paramref name="tint"/>. Returns false when it would overflow the 16-bit
     /// index range, so the caller starts a new mesh. A degenerate transform (a zero scale) adds nothing.
+    /// Unlit geometry gets zero normals, which the lit shader reads as "ignore the light".
     /// </summary>
-    public bool Append(MeshData source, in Matrix4x4 world, Color tint)
+    public bool Append(MeshData source, in Matrix4x4 world, Color tint, bool unlit = false)
     {
         if (!CanTake(source.VertexCount))
             return false;
@@ -96,10 +115,14 @@ internal sealed class MeshData
         for (int i = 0; i < count; i++)
         {
             var p = Vector3.Transform(new Vector3(sp[i * 3], sp[(i * 3) + 1], sp[(i * 3) + 2]), world);
-            var n = Vector3.TransformNormal(new Vector3(sn[i * 3], sn[(i * 3) + 1], sn[(i * 3) + 2]), normalMatrix);
-            float length = n.Length();
-            if (length > 1e-8f)
-                n /= length;
+            Vector3 n = Vector3.Zero;
+            if (!unlit)
+            {
+                n = Vector3.TransformNormal(new Vector3(sn[i * 3], sn[(i * 3) + 1], sn[(i * 3) + 2]), normalMatrix);
+                float length = n.Length();
+                if (length > 1e-8f)
+                    n /= length;
+            }
             int d = baseVertex + i;
             Positions[d * 3] = p.X;
             Positions[(d * 3) + 1] = p.Y;

@@ -6,13 +6,17 @@ internal enum MeshKind
     Box,
     Cylinder,
     Sphere,
-    Capsule,
     Plane,
+    /// <summary>A flat disc that fades out at its rim, for soft shadows.</summary>
     Disc,
+    /// <summary>A capsule 1 wide and 2 tall, for a figure's body.</summary>
+    Torso,
     /// <summary>A capsule 1 wide and 3 long, for arms and legs.</summary>
     Limb,
     /// <summary>A coarser unit sphere for figure parts, which are small on screen.</summary>
     Ball,
     /// <summary>A very coarse unit sphere for tiny details such as eyes.</summary>
     Bead,
+    /// <summary>A cone cut flat at 70 % of its base radius, for skirts.</summary>
+    Skirt,
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace FirstBell.Desktop.Rendering;
@@ -5,10 +6,12 @@ namespace FirstBell.Desktop.Rendering;
 /// <summary>
 /// The unit meshes, built once: kept on the CPU for merging and batching, and uploaded for drawing one
 /// instance at a time (what a plain raylib program would do, and what the frame-rate probe compares against).
+/// Capsules come in one mesh per length-to-width ratio, so their round ends stay round however they are scaled.
 /// </summary>
 internal sealed class ShapeLibrary : IDisposable
 {
     private readonly MeshData[] _data;
+    private readonly Dictionary<int, MeshData> _capsules = [];
     private GpuMesh[]? _gpu;
 
     public ShapeLibrary()
@@ -17,16 +20,36 @@ internal sealed class ShapeLibrary : IDisposable
         _data[(int)MeshKind.Box] = ShapeMeshes.Box();
         _data[(int)MeshKind.Cylinder] = ShapeMeshes.Cylinder();
         _data[(int)MeshKind.Sphere] = ShapeMeshes.Sphere();
-        _data[(int)MeshKind.Capsule] = ShapeMeshes.Capsule();
         _data[(int)MeshKind.Plane] = ShapeMeshes.Plane();
         _data[(int)MeshKind.Disc] = ShapeMeshes.Disc();
-        // Figures are many and small, so their parts are coarser; llvmpipe pays per triangle.
+        // Figures are many and small, so their parts are coarser; a software rasteriser pays per triangle.
+        _data[(int)MeshKind.Torso] = ShapeMeshes.Capsule(12, 8, 0.5f, 0.5f);
         _data[(int)MeshKind.Limb] = ShapeMeshes.Capsule(8, 6, 0.5f, 1f);
         _data[(int)MeshKind.Ball] = ShapeMeshes.Sphere(12, 8);
         _data[(int)MeshKind.Bead] = ShapeMeshes.Sphere(6, 4);
+        _data[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(12, topRadius: 0.35f);
     }
 
     public MeshData this[MeshKind kind] => _data[(int)kind];
+
+    /// <summary>
+    /// A capsule inside the unit cube (diameter 1, height 1) for an object scaled <paramref name="height"/> tall and
+    /// <paramref name="width"/> wide: its ends are pre-squashed so that the object's scale makes them round again.
+    /// </summary>
+    public MeshData Capsule(float width, float height)
+    {
+        float aspect = width > 1e-6f ? Math.Clamp(height / width, 1f, 20f) : 1f;
+        // A tenth of a diameter is finer than anyone can see on a capsule's length.
+        int key = (int)MathF.Round(aspect * 10f);
+        if (_capsules.TryGetValue(key, out MeshData? mesh))
+            return mesh;
+        float a = key / 10f;
+        MeshData raw = ShapeMeshes.Capsule(14, 10, 0.5f, (a - 1f) * 0.5f);
+        mesh = new MeshData(raw.VertexCount, raw.IndexCount);
+        mesh.Append(raw, Matrix4x4.CreateScale(1f, 1f / a, 1f), Color.White);
+        _capsules.Add(key, mesh);
+        return mesh;
+    }
 
     /// <summary>The uploaded unit mesh (uploaded on first use; needs the window).</summary>
     public Mesh Gpu(MeshKind kind)

@@ -5,7 +5,7 @@ namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
 /// The unit shapes every scene is built from, centred on the origin: a 1 m box, a sphere and a cylinder
-/// of 1 m diameter (the cylinder 1 m tall along Y), a capsule 1 m wide and 2 m tall, and a 1 m plane facing up.
+/// of 1 m diameter (the cylinder 1 m tall along Y), capsules, and a 1 m plane facing up.
 /// Vertex colours are white with a slight darkening towards the bottom, a cheap stand-in for contact shade.
 /// </summary>
 internal static class ShapeMeshes
@@ -31,24 +31,27 @@ internal static class ShapeMeshes
         return mesh;
     }
 
-    public static MeshData Cylinder(int segments = 16)
+    /// <summary>A cylinder, or a cut cone when <paramref name="topRadius"/> is below the base radius of 0.5.</summary>
+    public static MeshData Cylinder(int segments = 16, float topRadius = 0.5f)
     {
         var mesh = new MeshData((segments + 1) * 4, segments * 12);
         int ring = mesh.VertexCount;
+        // The side's normal leans up as the top narrows.
+        float slope = 0.5f - topRadius;
         for (int i = 0; i <= segments; i++)
         {
             (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
-            var n = new Vector3(c, 0f, -s);
+            Vector3 n = Vector3.Normalize(new Vector3(c, slope, -s));
             mesh.AddVertex(new Vector3(c * 0.5f, -0.5f, -s * 0.5f), n, Shade(-0.5f));
-            mesh.AddVertex(new Vector3(c * 0.5f, 0.5f, -s * 0.5f), n, Shade(0.5f));
+            mesh.AddVertex(new Vector3(c * topRadius, 0.5f, -s * topRadius), n, Shade(0.5f));
         }
         for (int i = 0; i < segments; i++)
         {
             int a = ring + (i * 2);
             mesh.AddQuad(a, a + 2, a + 3, a + 1);
         }
-        Cap(mesh, segments, 0.5f, Vector3.UnitY);
-        Cap(mesh, segments, -0.5f, -Vector3.UnitY);
+        Cap(mesh, segments, 0.5f, topRadius, Vector3.UnitY);
+        Cap(mesh, segments, -0.5f, 0.5f, -Vector3.UnitY);
         return mesh;
     }
 
@@ -114,13 +117,13 @@ internal static class ShapeMeshes
         return mesh;
     }
 
-    private static void Cap(MeshData mesh, int segments, float y, Vector3 normal)
+    private static void Cap(MeshData mesh, int segments, float y, float radius, Vector3 normal)
     {
         int centre = mesh.AddVertex(new Vector3(0f, y, 0f), normal, Shade(y));
         for (int i = 0; i <= segments; i++)
         {
             (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
-            mesh.AddVertex(new Vector3(c * 0.5f, y, -s * 0.5f), normal, Shade(y));
+            mesh.AddVertex(new Vector3(c * radius, y, -s * radius), normal, Shade(y));
         }
         for (int i = 0; i < segments; i++)
         {

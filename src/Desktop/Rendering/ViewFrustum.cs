@@ -31,6 +31,11 @@ internal struct ViewFrustum
         Inside(_left, min, max) && Inside(_right, min, max) && Inside(_bottom, min, max) &&
         Inside(_top, min, max) && Inside(_near, min, max) && Inside(_far, min, max);
 
+    public readonly bool Intersects(Vector3 centre, float radius) =>
+        Plane.DotCoordinate(_left, centre) >= -radius && Plane.DotCoordinate(_right, centre) >= -radius &&
+        Plane.DotCoordinate(_bottom, centre) >= -radius && Plane.DotCoordinate(_top, centre) >= -radius &&
+        Plane.DotCoordinate(_near, centre) >= -radius && Plane.DotCoordinate(_far, centre) >= -radius;
+
     private static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
     private static bool Inside(Plane plane, Vector3 min, Vector3 max)

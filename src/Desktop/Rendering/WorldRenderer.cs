@@ -6,14 +6,20 @@ namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
 /// Draws a 3D view: the sky, the merged static geometry, and this frame's moving shapes and figures, all
-/// through the lit shader. Callers set the static geometry when a scene becomes active, then per frame add
-/// what moves and call <see cref="Draw"/>. A frame costs a handful of draw calls however many shapes there are.
+/// through the lit shader. Callers set the static geometry when a scene becomes active; per frame they begin
+/// with the camera, add what moves (what lies outside the view is dropped at once) and call <see cref="Draw"/>.
+/// A frame costs a handful of draw calls however many shapes there are.
 /// </summary>
 internal sealed class WorldRenderer : IGeometrySink, IDisposable
 {
+    // Figures are about 1.8 m tall; swimming stretches one to about 2 m from its hips.
+    private const float FigureReach = 2.1f;
     private readonly StaticGeometry _static = new();
     private readonly DynamicBatch _opaque;
     private readonly DynamicBatch _transparent;
+    private CameraShot _camera;
+    private ViewFrustum _frustum;
+    private int _width = 1, _height = 1;
 
     public WorldRenderer()
     {
@@ -31,47 +37,68 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
 
     public int StaticChunks => _static.ChunkCount;
 
-    public void SetStaticGeometry(IReadOnlyCollection<ShapeInstance> shapes) => _static.Rebuild(shapes, Library);
+    /// <summary>Replaces the static geometry; each group can then be shown or hidden with <see cref="SetGroupVisible"/>.</summary>
+    public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups);
 
-    public void BeginFrame()
+    public void SetGroupVisible(int group, bool visible) => _static.SetVisible(group, visible);
+
+    public void BeginFrame(in CameraShot camera, int width, int height)
     {
+        _camera = camera;
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        _frustum = ViewFrustum.FromViewProjection(camera.ViewProjection(_width / (float)_height));
         _opaque.Clear();
         _transparent.Clear();
     }
 
-    public void Add(MeshKind kind, in Matrix4x4 world, Color color)
+    public void Add(MeshKind kind, in Matrix4x4 world, Color color) => AddMesh(Library[kind], world, color, unlit: false);
+
+    public void AddMesh(MeshData mesh, in Matrix4x4 world, Color color, bool unlit)
     {
-        if (color.A == 0)
+        if (color.A == 0 || !_frustum.Intersects(world.Translation, mesh.Radius * LargestScale(world)))
             return;
-        (color.A < 255 ? _transparent : _opaque).Add(kind, world, color);
+        (color.A < 255 ? _transparent : _opaque).Add(mesh, world, color, unlit);
     }
 
-    public void AddFigure(in Matrix4x4 root, in FigureLook look, in FigurePose pose) =>
-        FigureBuilder.Append(this, root, look, pose);
-
-    public void Draw(in CameraShot camera, in SceneLighting lighting, int width, int height)
+    public void AddFigure(in Matrix4x4 root, in FigureLook look, in FigurePose pose)
     {
-        SkyPainter.Draw(camera, lighting, width, height);
+        float scale = LargestScale(root);
+        Vector3 hips = Vector3.Transform(new Vector3(0f, 0.9f, 0f), root);
+        if (_frustum.Intersects(hips, FigureReach * scale))
+            FigureBuilder.Append(this, root, look, pose);
+    }
+
+    public void Draw(in SceneLighting lighting)
+    {
+        CameraShot camera = _camera;
+        SkyPainter.Draw(camera, lighting, _width, _height);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
         Shader.SetTint(Color.White);
         Shader.Apply(lighting, camera.Position);
-        ViewFrustum frustum = ViewFrustum.FromViewProjection(camera.ViewProjection(width / (float)Math.Max(1, height)));
 
-        int calls = _static.Draw(Shader, frustum, transparent: false);
+        int calls = _static.Draw(Shader, _frustum, transparent: false);
         _opaque.Draw(Shader);
         calls += _opaque.PagesInUse;
 
         // See-through surfaces last, without writing depth, so what lies behind them stays visible.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        calls += _static.Draw(Shader, frustum, transparent: true);
+        calls += _static.Draw(Shader, _frustum, transparent: true);
         _transparent.Draw(Shader);
         calls += _transparent.PagesInUse;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = calls;
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     public void Dispose()

@@ -10,7 +10,10 @@ internal static class FigureAnimations
 {
     /// <summary>The states this renderer poses; any other name falls back to idle.</summary>
     public static readonly string[] Known =
-        ["idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive"];
+    [
+        "idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive",
+        "talk", "sleep", "wave", "point", "eat", "read", "fall", "lying", "clap",
+    ];
 
     public static FigurePose Evaluate(string? state, float seconds) => state switch
     {
@@ -24,6 +27,15 @@ internal static class FigureAnimations
         "raceEnd" => RaceEnd(seconds),
         "sit" => Sit(seconds),
         "drive" => Drive(seconds),
+        "talk" => Talk(seconds),
+        "sleep" => Lying(seconds, asleep: true),
+        "lying" => Lying(seconds, asleep: false),
+        "fall" => Fall(seconds),
+        "wave" => Wave(seconds),
+        "point" => Point(seconds),
+        "eat" => Eat(seconds),
+        "read" => Read(seconds),
+        "clap" => Clap(seconds),
         _ => Idle(seconds),
     };
 
@@ -248,6 +260,128 @@ internal static class FigureAnimations
         pose.ElbowRight = 30f;
         pose.HeadYaw = 0f;
         pose.Shadow = 0f;
+        return pose;
+    }
+
+    private static FigurePose Talk(float t)
+    {
+        FigurePose pose = Idle(t);
+        float a = MathF.Sin(t * 2.3f), b = MathF.Sin((t * 3.1f) + 1f);
+        pose.ShoulderPitchRight = 22f + (10f * a);
+        pose.ElbowRight = 55f + (22f * b);
+        pose.ShoulderPitchLeft = 12f + (6f * b);
+        pose.ElbowLeft = 35f + (15f * a);
+        pose.HeadPitch = 3f * MathF.Sin(t * 4.2f);
+        pose.HeadYaw = 6f * MathF.Sin(t * 0.9f);
+        pose.TorsoYaw = 3f * a;
+        return pose;
+    }
+
+    // On the back, arms by the sides; asleep breathes slowly, lying (hurt) keeps one knee up.
+    private static FigurePose Lying(float t, bool asleep)
+    {
+        float breath = MathF.Sin(t * MathF.Tau / (asleep ? 4.5f : 2.5f));
+        return new FigurePose
+        {
+            RootOffset = new Vector3(0f, -0.74f, 0f),
+            BodyPitch = -90f,
+            TorsoPitch = 1.5f * breath,
+            HeadPitch = asleep ? -8f : -14f,
+            HeadYaw = asleep ? 18f : 6f * MathF.Sin(t * 0.7f),
+            ShoulderRollLeft = asleep ? 8f : 24f,
+            ShoulderRollRight = asleep ? 8f : 30f,
+            ElbowLeft = asleep ? 20f : 10f,
+            ElbowRight = asleep ? 20f : 35f,
+            HipPitchLeft = asleep ? 0f : 35f,
+            KneeLeft = asleep ? 4f : 70f,
+            KneeRight = 4f,
+            HipRollLeft = 3f,
+            HipRollRight = 3f,
+            Shadow = 0f,
+        };
+    }
+
+    // Tips over backwards in under a second, then lies still.
+    private static FigurePose Fall(float t)
+    {
+        float k = Math.Clamp(t / 0.7f, 0f, 1f);
+        k *= k;
+        FigurePose pose = FigurePose.Lerp(Idle(0f), Lying(t, asleep: false), k);
+        pose.ShoulderRollLeft += 60f * MathF.Sin(k * MathF.PI);
+        pose.ShoulderRollRight += 60f * MathF.Sin(k * MathF.PI);
+        return pose;
+    }
+
+    // Both arms high, swinging side to side.
+    private static FigurePose Wave(float t)
+    {
+        FigurePose pose = Idle(t);
+        float swing = MathF.Sin(t * 7f);
+        pose.ShoulderRollRight = 150f + (22f * swing);
+        pose.ShoulderRollLeft = 150f - (22f * swing);
+        pose.ElbowRight = 15f;
+        pose.ElbowLeft = 15f;
+        pose.HeadPitch = -8f;
+        pose.TorsoRoll = 3f * swing;
+        return pose;
+    }
+
+    private static FigurePose Point(float t)
+    {
+        FigurePose pose = Idle(t);
+        pose.ShoulderPitchRight = 84f + (2f * MathF.Sin(t * 1.7f));
+        pose.ShoulderRollRight = 4f;
+        pose.ElbowRight = 4f;
+        pose.TorsoYaw = -6f;
+        pose.HeadYaw = 0f;
+        pose.HeadPitch = 2f;
+        return pose;
+    }
+
+    // Seated at a table, the right hand brings food to the mouth every couple of seconds.
+    private static FigurePose Eat(float t)
+    {
+        FigurePose pose = Sit(t);
+        float bite = MathF.Max(0f, MathF.Sin(t * MathF.Tau / 2.2f));
+        bite *= bite;
+        pose.ShoulderPitchRight = 40f + (25f * bite);
+        pose.ElbowRight = 70f + (60f * bite);
+        pose.ShoulderRollRight = 6f - (10f * bite);
+        pose.ShoulderPitchLeft = 45f;
+        pose.ElbowLeft = 60f;
+        pose.HeadPitch = 10f - (12f * bite);
+        pose.TorsoPitch = 6f;
+        return pose;
+    }
+
+    // Seated with a book held up in both hands, head bowed over it.
+    private static FigurePose Read(float t)
+    {
+        FigurePose pose = Sit(t);
+        float page = MathF.Max(0f, MathF.Sin(t * MathF.Tau / 5f) - 0.85f) * 6f;
+        pose.ShoulderPitchLeft = 38f;
+        pose.ShoulderPitchRight = 38f + (12f * page);
+        pose.ShoulderRollLeft = -10f;
+        pose.ShoulderRollRight = -10f + (14f * page);
+        pose.ElbowLeft = 78f;
+        pose.ElbowRight = 78f;
+        pose.HeadPitch = 24f;
+        pose.HeadYaw = 4f * MathF.Sin(t * 0.8f);
+        pose.TorsoPitch = 8f;
+        return pose;
+    }
+
+    private static FigurePose Clap(float t)
+    {
+        FigurePose pose = Idle(t);
+        float beat = MathF.Abs(MathF.Sin(t * 8f));
+        pose.ShoulderPitchLeft = 48f;
+        pose.ShoulderPitchRight = 48f;
+        pose.ShoulderRollLeft = -24f + (18f * beat);
+        pose.ShoulderRollRight = -24f + (18f * beat);
+        pose.ElbowLeft = 62f;
+        pose.ElbowRight = 62f;
+        pose.HeadPitch = -4f;
         return pose;
     }
 }

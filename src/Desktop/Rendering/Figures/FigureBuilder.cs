@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 using Raylib_cs;
 
 namespace FirstBell.Desktop.Rendering.Figures;
@@ -6,16 +7,15 @@ namespace FirstBell.Desktop.Rendering.Figures;
 /// <summary>
 /// Builds a humanoid from unit meshes in a pose: pelvis, torso, neck, head with hair and eyes, upper and lower
 /// arms with hands, thighs, shins and shoes. The figure stands on its origin facing +Z, about 1.8 m tall at
-/// scale 1; its left side is +X. Joints form the usual chain (hips → torso → head and arms, hips → legs).
+/// scale 1 (<see cref="StandingHeight"/>). Joints form the usual chain (hips → torso → head and arms, hips → legs).
 /// </summary>
 internal static class FigureBuilder
 {
+    /// <summary>Height of the built figure from its soles to the top of its hair, at scale 1.</summary>
+    public const float StandingHeight = 1.84f;
     private const float HipHeight = 0.92f;
     private static readonly Color Eyes = new(38, 30, 34, 255);
     private static readonly Color ShadowColor = new(0, 0, 0, 110);
-
-    /// <summary>Number of meshes one figure adds (the soft shadow included).</summary>
-    public const int PartCount = 23;
 
     public static void Append(IGeometrySink sink, in Matrix4x4 root, in FigureLook look, in FigurePose pose)
     {
@@ -23,16 +23,17 @@ internal static class FigureBuilder
         Matrix4x4 hips = Rotation(pose.BodyPitch, pose.BodyYaw, pose.BodyRoll) *
             Matrix4x4.CreateTranslation(0f, HipHeight, 0f) * rootPose;
         Part(sink, hips, MeshKind.Box, new Vector3(0f, 0.01f, 0f), new Vector3(0.32f, 0.17f, 0.2f), look.Trousers);
+        if (look.Skirt)
+            Part(sink, hips, MeshKind.Skirt, new Vector3(0f, -0.16f, 0f), new Vector3(0.46f, 0.36f, 0.34f), look.Trousers);
 
         Matrix4x4 torso = Joint(hips, new Vector3(0f, 0.06f, 0f), Rotation(pose.TorsoPitch, pose.TorsoYaw, pose.TorsoRoll));
         // The capsule is two units tall, hence half the height on Y.
-        Part(sink, torso, MeshKind.Capsule, new Vector3(0f, 0.25f, 0f), new Vector3(0.37f, 0.27f, 0.22f), look.Shirt);
+        Part(sink, torso, MeshKind.Torso, new Vector3(0f, 0.25f, 0f), new Vector3(0.37f, 0.27f, 0.22f), look.Shirt);
         Part(sink, torso, MeshKind.Cylinder, new Vector3(0f, 0.53f, 0f), new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
 
         Matrix4x4 head = Joint(torso, new Vector3(0f, 0.54f, 0f), Rotation(pose.HeadPitch, pose.HeadYaw, pose.HeadRoll));
         Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.16f, 0f), new Vector3(0.27f, 0.28f, 0.27f), look.Skin);
-        Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.215f, -0.012f), new Vector3(0.295f, 0.21f, 0.295f), look.Hair);
-        Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.14f, -0.068f), new Vector3(0.27f, 0.22f, 0.16f), look.Hair);
+        Hair(sink, head, look);
         Part(sink, head, MeshKind.Bead, new Vector3(0.052f, 0.15f, 0.118f), new Vector3(0.042f, 0.05f, 0.03f), Eyes);
         Part(sink, head, MeshKind.Bead, new Vector3(-0.052f, 0.15f, 0.118f), new Vector3(0.042f, 0.05f, 0.03f), Eyes);
 
@@ -49,6 +50,33 @@ internal static class FigureBuilder
         }
     }
 
+    private static void Hair(IGeometrySink sink, in Matrix4x4 head, in FigureLook look)
+    {
+        if (look.Style == HairStyle.Bald)
+            return;
+        Color hair = look.Hair;
+        // A cap over the crown; the face stays clear below the forehead.
+        Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.215f, -0.012f), new Vector3(0.295f, 0.21f, 0.295f), hair);
+        switch (look.Style)
+        {
+            case HairStyle.Long:
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.07f, -0.06f), new Vector3(0.31f, 0.4f, 0.18f), hair);
+                break;
+            case HairStyle.Bun:
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.14f, -0.068f), new Vector3(0.27f, 0.22f, 0.16f), hair);
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.3f, -0.09f), new Vector3(0.13f, 0.12f, 0.13f), hair);
+                break;
+            case HairStyle.Ponytail:
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.14f, -0.068f), new Vector3(0.27f, 0.22f, 0.16f), hair);
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.2f, -0.15f), new Vector3(0.09f, 0.09f, 0.09f), hair);
+                Part(sink, head, MeshKind.Limb, new Vector3(0f, 0.07f, -0.17f), new Vector3(0.075f, 0.24f / 3f, 0.075f), hair);
+                break;
+            default:
+                Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.14f, -0.068f), new Vector3(0.27f, 0.22f, 0.16f), hair);
+                break;
+        }
+    }
+
     private static void Arm(IGeometrySink sink, in Matrix4x4 torso, float side, float pitch, float roll, float elbow, in FigureLook look)
     {
         Matrix4x4 shoulder = Joint(torso, new Vector3(side * 0.215f, 0.45f, 0f), Limb(pitch, roll * side));
@@ -61,10 +89,12 @@ internal static class FigureBuilder
 
     private static void Leg(IGeometrySink sink, in Matrix4x4 hips, float side, float pitch, float roll, float knee, in FigureLook look)
     {
+        // Under a skirt the legs show skin.
+        Color leg = look.Skirt ? look.Skin : look.Trousers;
         Matrix4x4 hip = Joint(hips, new Vector3(side * 0.088f, -0.04f, 0f), Limb(pitch, roll * side));
-        Part(sink, hip, MeshKind.Limb, new Vector3(0f, -0.22f, 0f), new Vector3(0.155f, 0.48f / 3f, 0.155f), look.Trousers);
+        Part(sink, hip, MeshKind.Limb, new Vector3(0f, -0.22f, 0f), new Vector3(look.Skirt ? 0.12f : 0.155f, 0.48f / 3f, look.Skirt ? 0.12f : 0.155f), leg);
         Matrix4x4 shin = Joint(hip, new Vector3(0f, -0.44f, 0f), Matrix4x4.CreateRotationX(Radians(knee)));
-        Part(sink, shin, MeshKind.Limb, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.44f / 3f, 0.13f), look.Trousers);
+        Part(sink, shin, MeshKind.Limb, new Vector3(0f, -0.2f, 0f), look.Skirt ? new Vector3(0.1f, 0.44f / 3f, 0.1f) : new Vector3(0.13f, 0.44f / 3f, 0.13f), leg);
         Part(sink, shin, MeshKind.Box, new Vector3(0f, -0.38f, 0.045f), new Vector3(0.12f, 0.085f, 0.25f), look.Shoes);
     }
 

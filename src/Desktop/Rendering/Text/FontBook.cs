@@ -111,6 +111,30 @@ internal sealed unsafe class FontBook : IDisposable
         }
     }
 
+    /// <summary>
+    /// The largest size up to <paramref name="pixelSize"/> at which the text fits its box: no line wider than the box,
+    /// and wrapped text no taller than it. A single line may stand taller than its box, as labels often do.
+    /// </summary>
+    public float Fit(string text, float pixelSize, float width, float height, bool wrap, FontFace face = FontFace.Regular)
+    {
+        if (string.IsNullOrEmpty(text) || width <= 0f)
+            return pixelSize;
+        float size = pixelSize;
+        for (int attempt = 0; attempt < 12 && size > 9f; attempt++)
+        {
+            Font font = FontFor(face, size);
+            int lines = Layout(font, text, size, wrap ? width : float.PositiveInfinity);
+            float widest = 0f;
+            for (int i = 0; i < lines; i++)
+                widest = MathF.Max(widest, RunWidth(font, text.AsSpan(_lines[i * 2], _lines[(i * 2) + 1] - _lines[i * 2]), size));
+            float block = ((lines - 1) * LineHeight(size)) + size;
+            if (widest <= width + 1f && (lines == 1 || block <= height + (size * 0.25f)))
+                return size;
+            size *= 0.9f;
+        }
+        return size;
+    }
+
     /// <summary>Lines <paramref name="text"/> would take in a box <paramref name="width"/> wide.</summary>
     public int CountLines(string text, float pixelSize, float width, FontFace face = FontFace.Regular) =>
         string.IsNullOrEmpty(text) ? 0 : Layout(FontFor(face, pixelSize), text, pixelSize, width);

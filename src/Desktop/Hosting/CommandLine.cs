@@ -1,0 +1,80 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace FirstBell.Desktop.Hosting;
+
+/// <summary>The executable's command line.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<HostOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Where the save, the log and the analytics live." };
+        var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as possible." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is <= 0)
+                r.AddError("--frames must be a positive number.");
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen." };
+        var size = new Option<WindowSize?>("--size")
+        {
+            Description = "Window size in pixels, such as 1600x900.",
+            CustomParser = ParseSize,
+        };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path." };
+        var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot." };
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0)
+                r.AddError("--level must be 0 or more.");
+        });
+        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the current level." };
+        var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };
+        var inputScript = new Option<string?>("--input-script") { Hidden = true };
+        var showcase = new Option<bool>("--showcase") { Hidden = true };
+
+        var root = new RootCommand("FirstBell: one school day as a new teacher, in fifteen levels.")
+        {
+            dataDir, headless, frames, fullscreen, size, screenshot, level, autoplay, push, inputScript, showcase,
+        };
+        root.SetAction(result => run(new HostOptions
+        {
+            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DefaultDataDirectory()),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Fullscreen = result.GetValue(fullscreen),
+            Size = result.GetValue(size) ?? WindowSize.Default,
+            Screenshot = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            Level = result.GetValue(level),
+            Autoplay = result.GetValue(autoplay),
+            PushSenders = result.GetValue(push) ?? [],
+            InputScript = result.GetValue(inputScript) is { } script ? Path.GetFullPath(script) : null,
+            Showcase = result.GetValue(showcase),
+        }));
+        return root;
+    }
+
+    /// <summary>FirstBell under the platform's local application-data folder.</summary>
+    public static string DefaultDataDirectory()
+    {
+        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(local))
+            local = Path.Combine(AppContext.BaseDirectory, "data");
+        return Path.Combine(local, "FirstBell");
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+            return new WindowSize(w, h);
+        result.AddError($"--size expects WIDTHxHEIGHT of at least 320x240, such as 1600x900; got '{text}'.");
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using FirstBell.Content;
+
+namespace FirstBell.Desktop.Hosting;
+
+/// <summary>Window size in pixels.</summary>
+internal readonly record struct WindowSize(int Width, int Height)
+{
+    public static readonly WindowSize Default = new(1280, 720);
+}
+
+/// <summary>How the executable was asked to run, read from the command line (paths already absolute).</summary>
+internal sealed record HostOptions
+{
+    public required string DataDirectory { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public bool Fullscreen { get; init; }
+    public WindowSize Size { get; init; } = WindowSize.Default;
+    public string? Screenshot { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public IReadOnlyList<string> PushSenders { get; init; } = [];
+
+    /// <summary>Synthetic input for tests, replacing the real devices.</summary>
+    public string? InputScript { get; init; }
+
+    /// <summary>Runs the renderer's own showcase scene instead of the game (tests, frame-rate probe).</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>The part of these options the game itself reads.</summary>
+    public GameOptions ToGameOptions() => new()
+    {
+        DataDirectory = DataDirectory,
+        StartLevel = Level,
+        Autoplay = Autoplay,
+        PushSenders = PushSenders,
+        Headless = Headless,
+    };
+}

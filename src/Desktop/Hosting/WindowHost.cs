@@ -1,0 +1,83 @@
+using FirstBell.Desktop.Audio;
+using FirstBell.Desktop.Input;
+using FirstBell.Desktop.Rendering;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Storage;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Hosting;
+
+/// <summary>
+/// The raylib window driving the runtime: real input in (or a test script), one frame step of real time, the frame
+/// painted, F12 or <c>--screenshot</c> saved, until the window closes, the game quits or the frame budget is spent.
+/// </summary>
+internal static class WindowHost
+{
+    private const float LongestStepSeconds = 0.1f;
+
+    public static int Run(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
+    {
+        OpenWindow(options, options.DataDirectory);
+        InputScript? script = options.InputScript is { } path ? InputScript.Load(path) : null;
+        var painter = new FramePainter();
+        var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
+        var shots = new ScreenshotKey(options.DataDirectory, log);
+        try
+        {
+            GameHost.Boot(runtime, options);
+            for (int frame = 0; ; frame++)
+            {
+                if (Raylib.WindowShouldClose() || stop.Requested)
+                    break;
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                    Raylib.ToggleBorderlessWindowed();
+                if (script is not null)
+                    script.Feed(frame, runtime.Input);
+                else
+                    DeviceInput.Read(runtime.Input);
+
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                runtime.ScreenSize = new System.Numerics.Vector2(width, height);
+                float seconds = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), LongestStepSeconds);
+                runtime.Step(seconds);
+
+                bool last = runtime.QuitRequested || (options.Frames is int limit && frame + 1 >= limit);
+                Raylib.BeginDrawing();
+                painter.Paint(runtime, width, height, seconds);
+                if (runtime.Input.WasPressed(Platform.Input.Key.F12))
+                    shots.Take(byRealKey: script is null);
+                if (last && options.Screenshot is { } file)
+                    ScreenCapture.Save(file);
+                Raylib.EndDrawing();
+                shots.AfterFrame();
+                if (last)
+                    break;
+            }
+        }
+        finally
+        {
+            // The runtime saves the store as it goes; GPU resources go before the window that owns them.
+            runtime.Dispose();
+            painter.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void OpenWindow(HostOptions options, string dataDirectory)
+    {
+        // raylib's own screenshot and recording keys write into the working directory; make that the data directory.
+        Directory.SetCurrentDirectory(dataDirectory);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Fullscreen)
+            flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Fullscreen ? 0 : options.Size.Width, options.Fullscreen ? 0 : options.Size.Height, "FirstBell");
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FirstBell.Desktop.Rendering.Figures;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.Scenes;
+using Raylib_cs;
+using PlatformLighting = FirstBell.Platform.Rendering.SceneLighting;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>
+/// Turns the runtime's active scene into a 3D view: static shapes merged per group when they first appear (and
+/// again only when the set of static shapes changes), moving shapes and posed figures batched each frame, doors
+/// swung by their animator, and the camera the platform picks.
+/// The platform's world is +X right of +Z forward; raylib's is the mirror image, so everything passes through a
+/// Z flip on its way in (the mesh builder keeps faces front-facing under it).
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private const float BlendSeconds = 0.2f;
+    private const float DoorSeconds = 0.8f;
+
+    private readonly WorldRenderer _world;
+    private readonly List<SceneObject> _groups = [];
+    private readonly Dictionary<SceneObject, int> _groupIndex = [];
+    private readonly List<List<ShapeInstance>> _groupShapes = [];
+    private readonly Dictionary<Figure, FigureMemory> _figures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, float> _hinges = new(ReferenceEqualityComparer.Instance);
+    private Scene? _scene;
+    private (int Count, int Hash) _staticFingerprint = (-1, 0);
+
+    public SceneRenderer(WorldRenderer world) => _world = world;
+
+    /// <summary>Rebuilds of the merged static geometry so far (a scene switch, or static shapes appearing or going).</summary>
+    public int StaticRebuilds { get; private set; }
+
+    public WorldRenderer World => _world;
+
+    /// <summary>Draws the 3D view of the active scene; returns false when there is nothing to draw (a UI-only scene, no camera).</summary>
+    public bool Draw(Runtime runtime, int width, int height)
+    {
+        Scene? scene = runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _figures.Clear();
+            _staticFingerprint = (-1, 0);
+        }
+        PlatformLighting? lighting = scene?.Lighting;
+        if (lighting is null || !lighting.DrawWorld || CameraRig.Resolve(runtime) is not { } view)
+            return false;
+
+        RefreshStatic(runtime);
+        for (int g = 0; g < _groups.Count; g++)
+            _world.SetGroupVisible(g, _groups[g].ActiveInHierarchy && _groups[g].IsLive());
+
+        _world.BeginFrame(CameraOf(view), width, height);
+        FindDoors(runtime);
+        AddMovingShapes(runtime);
+        AddFigures(runtime);
+        SceneLighting look = LightingOf(lighting);
+        _world.Draw(look);
+        return true;
+    }
+
+    /// <summary>The mirrored raylib camera for a platform view point.</summary>
+    public static CameraShot CameraOf(in ViewPoint view)
+    {
+        Vector3 position = Vector3.Transform(view.Position, Mirror);
+        Vector3 target = Vector3.Transform(view.Position + view.Forward, Mirror);
+        CameraShot shot = CameraShot.LookAt(position, target, view.FieldOfView);
+        shot.Up = Vector3.TransformNormal(view.Up, Mirror);
+        shot.Far = 900f;
+        return shot;
+    }
+
+    /// <summary>
+    /// Light levels are scaled so that a face turned to the sun comes out near its own colour: the platform's sun
+    /// and ambient colours are the look, not energies that add up past white.
+    /// </summary>
+    public static SceneLighting LightingOf(PlatformLighting lighting) => new()
+    {
+        LightDirection = Vector3.TransformNormal(Vector3.Normalize(lighting.SunDirection), Mirror),
+        LightColor = Scale(lighting.SunColor, 0.56f),
+        SkyAmbient = Scale(lighting.Ambient, 0.95f),
+        GroundAmbient = Scale(lighting.Ambient, 0.62f),
+        SkyTop = ToColor(lighting.SkyTop),
+        SkyHorizon = ToColor(lighting.SkyHorizon),
+        FogColor = ToColor(lighting.FogColor),
+        FogStart = lighting.FogStart,
+        FogEnd = lighting.FogEnd,
+    };
+
+    public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private static Color Scale(Rgba c, float k) => ToColor(c.Shade(k));
+
+    #region Static shapes
+
+    private void RefreshStatic(Runtime runtime)
+    {
+        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        int count = 0, hash = 0;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (IsMergeable(s))
+            {
+                count++;
+                hash ^= RuntimeHelpers.GetHashCode(s) * 31 + count;
+            }
+        }
+        if ((count, hash) == _staticFingerprint)
+            return;
+        _staticFingerprint = (count, hash);
+        Rebuild(shapes);
+    }
+
+    private void Rebuild(IReadOnlyList<Shape> shapes)
+    {
+        _groups.Clear();
+        _groupIndex.Clear();
+        foreach (List<ShapeInstance> list in _groupShapes)
+            list.Clear();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (!IsMergeable(s))
+                continue;
+            SceneObject group = GroupOf(s.Object);
+            if (!_groupIndex.TryGetValue(group, out int g))
+            {
+                g = _groups.Count;
+                _groups.Add(group);
+                _groupIndex.Add(group, g);
+                if (_groupShapes.Count <= g)
+                    _groupShapes.Add([]);
+            }
+            _groupShapes[g].Add(InstanceOf(s));
+        }
+        _world.SetStaticGeometry(_groupShapes.GetRange(0, _groups.Count));
+        StaticRebuilds++;
+    }
+
+    // A static shape joins its group's merge while every object between it and the group is switched on.
+    private static bool IsMergeable(Shape s)
+    {
+        if (!s.IsStatic || !s.Enabled || !s.IsLive())
+            return false;
+        for (SceneObject? o = s.Object; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+                return false;
+            if (o.Get<StaticGroup>() is not null)
+                return true;
+        }
+        return true;
+    }
+
+    private static SceneObject GroupOf(SceneObject o)
+    {
+        SceneObject root = o;
+        for (SceneObject? a = o; a is not null; a = a.Parent)
+        {
+            if (a.Get<StaticGroup>() is not null)
+                return a;
+            root = a;
+        }
+        return root;
+    }
+
+    private ShapeInstance InstanceOf(Shape s) =>
+        new(MeshOf(s), s.Transform.WorldMatrix * Mirror, ToColor(s.Color), s.Unlit);
+
+    private MeshData MeshOf(Shape s)
+    {
+        switch (s.Kind)
+        {
+            case ShapeKind.Cylinder:
+                return _world.Library[MeshKind.Cylinder];
+            case ShapeKind.Sphere:
+                return _world.Library[MeshKind.Sphere];
+            case ShapeKind.Plane:
+                return _world.Library[MeshKind.Plane];
+            case ShapeKind.Capsule:
+                Vector3 scale = Vector3.Abs(s.Transform.LossyScale);
+                return _world.Library.Capsule(MathF.Max(scale.X, scale.Z), scale.Y);
+            default:
+                return _world.Library[MeshKind.Box];
+        }
+    }
+
+    #endregion
+
+    #region Moving shapes and doors
+
+    // A prop whose animator says "open" swings about its own vertical axis, hinged at its origin.
+    private void FindDoors(Runtime runtime)
+    {
+        _hinges.Clear();
+        IReadOnlyList<Animator> animators = runtime.All<Animator>();
+        for (int i = 0; i < animators.Count; i++)
+        {
+            Animator a = animators[i];
+            if (a.State != "open" || !a.Object.ActiveInHierarchy || a.Object.Get<Figure>() is not null)
+                continue;
+            float k = Math.Clamp(a.StateSeconds / DoorSeconds, 0f, 1f);
+            _hinges[a.Object] = 90f * (1f - ((1f - k) * (1f - k)));
+        }
+    }
+
+    private void AddMovingShapes(Runtime runtime)
+    {
+        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (s.IsStatic || !s.IsActiveAndEnabled)
+                continue;
+            Matrix4x4 world = s.Transform.WorldMatrix;
+            if (_hinges.Count > 0)
+                world = Swing(s.Object, world);
+            _world.AddMesh(MeshOf(s), world * Mirror, ToColor(s.Color), s.Unlit);
+        }
+    }
+
+    private Matrix4x4 Swing(SceneObject o, in Matrix4x4 world)
+    {
+        for (SceneObject? a = o; a is not null; a = a.Parent)
+        {
+            if (!_hinges.TryGetValue(a, out float degrees))
+                continue;
+            Matrix4x4 hinge = a.Transform.WorldMatrix;
+            Matrix4x4.Invert(hinge, out Matrix4x4 inverse);
+            return world * inverse * Matrix4x4.CreateRotationY(degrees * (MathF.PI / 180f)) * hinge;
+        }
+        return world;
+    }
+
+    #endregion
+
+    #region Figures
+
+    private void AddFigures(Runtime runtime)
+    {
+        IReadOnlyList<Figure> figures = runtime.All<Figure>();
+        for (int i = 0; i < figures.Count; i++)
+        {
+            Figure f = figures[i];
+            if (!f.IsActiveAndEnabled)
+                continue;
+            Animator? animator = f.Object.Get<Animator>();
+            FigurePose pose = PoseOf(f, animator?.State ?? "idle", animator?.StateSeconds ?? 0f);
+            float scale = f.Height / FigureBuilder.StandingHeight;
+            Matrix4x4 root = Matrix4x4.CreateScale(scale) * f.Transform.WorldMatrix * Mirror;
+            var look = new FigureLook(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers),
+                ToColor(f.Shoes), f.HairStyle, f.Skirt);
+            _world.AddFigure(root, look, pose);
+        }
+    }
+
+    // A change of state eases over from the last pose drawn, so figures never snap.
+    private FigurePose PoseOf(Figure figure, string state, float seconds)
+    {
+        FigurePose target = FigureAnimations.Evaluate(state, seconds);
+        if (!_figures.TryGetValue(figure, out FigureMemory? memory))
+        {
+            memory = new FigureMemory { State = state, Last = target, From = target };
+            _figures.Add(figure, memory);
+        }
+        // A new state, or the same one started over: its time restarts from zero.
+        if (memory.State != state || seconds < memory.Seconds)
+        {
+            memory.State = state;
+            memory.From = memory.Last;
+        }
+        memory.Seconds = seconds;
+        FigurePose pose = seconds < BlendSeconds ? FigurePose.Lerp(memory.From, target, seconds / BlendSeconds) : target;
+        memory.Last = pose;
+        return pose;
+    }
+
+    private sealed class FigureMemory
+    {
+        public string State = "";
+        public float Seconds;
+        public FigurePose From;
+        public FigurePose Last;
+    }
+
+    #endregion
+
+    public void Dispose() => _world.Dispose();
+}
