@@ -33,7 +33,10 @@ internal sealed class AdFixture : IDisposable
     /// <summary>Lets the loads asked for so far finish, as if their delay had passed, and lets the window catch up.</summary>
     public void FinishLoads()
     {
-        World.Step();
+        // Loads start at the frame after they are asked for.
+        do
+            World.Step();
+        while (Runtime.MainThread.Pending > 0);
         Ads.Events.Hurry();
         World.Step();
     }
