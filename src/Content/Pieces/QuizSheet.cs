@@ -1,0 +1,165 @@
+using System.Numerics;
+using FirstBell.Content.Ui;
+using FirstBell.Game.Levels.Quiz;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Pieces;
+
+/// <summary>One question of a paper: the prompt, its right and its wrong answer, and on which side the right one is printed.</summary>
+public sealed record QuizQuestion(string Prompt, string Right, string Wrong, bool RightOnLeft = true);
+
+/// <summary>
+/// An exam paper on screen, wired to a <see cref="QuizPaper"/> script: five questions with two answer buttons each,
+/// a ring on the chosen answer, a tick or a cross per question, the submit button, and the pass and fail displays.
+/// The button printed with the right answer is always bound to the question's first answer operation; a chosen
+/// answer locks itself as well, so a second press cannot count twice. The sheet is built inactive: activate
+/// <see cref="Root"/> to hand the paper out.
+/// </summary>
+public sealed class QuizSheet
+{
+    public const int SortOrder = 20;
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Rgba Ring = Palette.Accent;
+
+    private QuizSheet(SceneObject root, QuizPaper paper, Button[] right, Button[] wrong, Button submit)
+    {
+        Root = root;
+        Paper = paper;
+        RightAnswers = right;
+        WrongAnswers = wrong;
+        Submit = submit;
+    }
+
+    /// <summary>The canvas that carries the paper script; inactive until the level hands the paper out.</summary>
+    public SceneObject Root { get; }
+
+    public QuizPaper Paper { get; }
+
+    /// <summary>The button of each question's right answer (bound to its first answer operation), by question.</summary>
+    public IReadOnlyList<Button> RightAnswers { get; }
+
+    /// <summary>The button of each question's wrong answer, by question.</summary>
+    public IReadOnlyList<Button> WrongAnswers { get; }
+
+    public Button Submit { get; }
+
+    /// <summary>
+    /// Builds a paper of exactly five <paramref name="questions"/>. <paramref name="player"/> (with an animator) plays the
+    /// ending; <paramref name="cameralast"/> is the camera that shows it; the flashes are made when not given.
+    /// </summary>
+    public static QuizSheet Build<TPaper>(Runtime runtime, string name, string title, IReadOnlyList<QuizQuestion> questions,
+        SceneObject player, SceneObject cameralast, SceneObject? grean = null, SceneObject? red = null, SceneObject? parent = null)
+        where TPaper : QuizPaper, new()
+    {
+        if (questions.Count != 5)
+            throw new ArgumentException($"{nameof(QuizSheet)} needs five questions, not {questions.Count}.", nameof(questions));
+        SceneObject root = UiKit.Canvas(runtime, name, SortOrder, parent);
+        var paper = new TPaper
+        {
+            player = player,
+            cameralast = cameralast,
+            grean = grean ?? ScreenFlash.Green(runtime, name + " green", parent),
+            red = red ?? ScreenFlash.Red(runtime, name + " red", parent),
+        };
+
+        var size = new Vector2(980f, 660f);
+        UiKit.Panel(root, "Shadow", UiRect.At(Centre, new Vector2(0f, 10f), size), Rgba.Hex("#0000004D"), 26f);
+        paper.exmpaper = UiKit.Panel(root, "Paper", UiRect.At(Centre, Vector2.Zero, size), Palette.Paper, 26f);
+        paper.text = UiKit.Label(root, "Title", UiRect.At(Centre, new Vector2(0f, -280f), new Vector2(size.X - 80f, 54f)),
+            title, 38f, Palette.Ink).Object;
+        SceneObject board = UiKit.Group(root, "Board", UiRect.At(Centre, Vector2.Zero, size));
+        paper.exmboard = board;
+
+        var right = new Button[5];
+        var wrong = new Button[5];
+        for (int q = 0; q < 5; q++)
+            (right[q], wrong[q]) = Question(board, paper, q, questions[q]);
+
+        Button submit = UiKit.Button(board, "Submit", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(260f, 64f)),
+            "Submit", paper.submit, Palette.Good, 32f);
+        submit.Object.SetActive(false);
+        paper.submitbutton = submit.Object;
+
+        paper.pass = Result(root, "Pass", "Passed!", "Well done, teacher.", Palette.Good);
+        paper.fail = Result(root, "Fail", "Failed", "Not this time.", Palette.Bad);
+
+        root.Add(paper);
+        root.SetActive(false);
+        return new QuizSheet(root, paper, right, wrong, submit);
+    }
+
+    private static (Button Right, Button Wrong) Question(SceneObject board, QuizPaper paper, int q, QuizQuestion question)
+    {
+        float y = 100f + (q * 92f);
+        SceneObject row = UiKit.Group(board, $"Question {q + 1}", UiRect.At(Top, new Vector2(0f, y), new Vector2(900f, 80f)));
+        UiKit.Label(row, "Prompt", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 80f)),
+            $"{q + 1}. {question.Prompt}", 26f, Palette.Ink, TextAlign.Left);
+
+        var slots = new[] { new Vector2(-300f, 0f), new Vector2(-80f, 0f) };
+        Vector2 rightSlot = question.RightOnLeft ? slots[0] : slots[1];
+        Vector2 wrongSlot = question.RightOnLeft ? slots[1] : slots[0];
+        var (rightButton, rightRing) = Answer(row, "Right", rightSlot, question.Right);
+        var (wrongButton, wrongRing) = Answer(row, "Wrong", wrongSlot, question.Wrong);
+
+        Text tick = UiKit.Label(row, "Tick", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(60f, 60f)), "✓", 48f, Palette.Good);
+        Text cross = UiKit.Label(row, "Cross", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(60f, 60f)), "✗", 48f, Palette.Bad);
+        tick.Object.SetActive(false);
+        cross.Object.SetActive(false);
+
+        // The paper's fields by question: letter A..E for the buttons, Qn for the rings, ans n for tick and cross.
+        switch (q)
+        {
+            case 0:
+                (paper.A1, paper.A2, paper.Q1A1, paper.Q1A2, paper.ans1c, paper.ans1w) = (rightButton.Object, wrongButton.Object, rightRing, wrongRing, tick.Object, cross.Object);
+                Bind(rightButton, paper.Q1Ans1, wrongButton, paper.Q1Ans2);
+                break;
+            case 1:
+                (paper.B1, paper.B2, paper.Q2A1, paper.Q2A2, paper.ans2c, paper.ans2w) = (rightButton.Object, wrongButton.Object, rightRing, wrongRing, tick.Object, cross.Object);
+                Bind(rightButton, paper.Q2Ans1, wrongButton, paper.Q2Ans2);
+                break;
+            case 2:
+                (paper.C1, paper.C2, paper.Q3A1, paper.Q3A2, paper.ans3c, paper.ans3w) = (rightButton.Object, wrongButton.Object, rightRing, wrongRing, tick.Object, cross.Object);
+                Bind(rightButton, paper.Q3Ans1, wrongButton, paper.Q3Ans2);
+                break;
+            case 3:
+                (paper.D1, paper.D2, paper.Q4A1, paper.Q4A2, paper.ans4c, paper.ans4w) = (rightButton.Object, wrongButton.Object, rightRing, wrongRing, tick.Object, cross.Object);
+                Bind(rightButton, paper.Q4Ans1, wrongButton, paper.Q4Ans2);
+                break;
+            default:
+                (paper.E1, paper.E2, paper.Q5A1, paper.Q5A2, paper.ans5c, paper.ans5w) = (rightButton.Object, wrongButton.Object, rightRing, wrongRing, tick.Object, cross.Object);
+                Bind(rightButton, paper.Q5Ans1, wrongButton, paper.Q5Ans2);
+                break;
+        }
+        return (rightButton, wrongButton);
+    }
+
+    // The ring sits behind the button, so it is drawn first; it is shown when that answer is chosen.
+    private static (Button Button, SceneObject Ring) Answer(SceneObject row, string name, Vector2 slot, string caption)
+    {
+        var anchor = new Vector2(1f, 0.5f);
+        SceneObject ring = UiKit.Panel(row, name + " ring", UiRect.At(anchor, slot + new Vector2(8f, 0f), new Vector2(222f, 70f)), Ring, 24f);
+        ring.Require<Image>().BlocksPointer = false;
+        ring.SetActive(false);
+        Button button = UiKit.Button(row, name + " answer", UiRect.At(anchor, slot, new Vector2(206f, 56f)), caption, null, Palette.Primary, 24f);
+        return (button, ring);
+    }
+
+    private static void Bind(Button right, Action chooseRight, Button wrong, Action chooseWrong)
+    {
+        right.OnClick.Add(chooseRight, "right answer");
+        right.OnClick.Add(() => right.Interactable = false, "lock the chosen answer");
+        wrong.OnClick.Add(chooseWrong, "wrong answer");
+        wrong.OnClick.Add(() => wrong.Interactable = false, "lock the chosen answer");
+    }
+
+    private static SceneObject Result(SceneObject root, string name, string heading, string line, Rgba color)
+    {
+        SceneObject card = UiKit.Panel(root, name, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 150f)), color, 30f);
+        UiKit.Label(card, "Heading", UiRect.At(Top, new Vector2(0f, 18f), new Vector2(480f, 70f)), heading, 56f, Rgba.White);
+        UiKit.Label(card, "Line", UiRect.At(Top, new Vector2(0f, 92f), new Vector2(480f, 40f)), line, 28f, Rgba.White);
+        card.SetActive(false);
+        return card;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using FirstBell.Content.Pieces;
+using FirstBell.Game.Levels.Triggers;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Tests.Pieces;
+
+public class DressingRoomDoorTests
+{
+    private static float Yaw(DressingRoomDoor d) => d.Door.Transform.LocalEulerDegrees.Y;
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 120)]
+    public void The_door_stays_shut_until_its_animation_is_enabled_then_swings_open_over_its_time(float scale, int framesToOpen)
+    {
+        using var world = new PieceWorld();
+        var room = DressingRoomDoor.Build(world.Level, "Dressing room", new Vector3(0f, 0f, 10f), 90f, "dressdoor", "level3dress");
+        world.Runtime.Time.Scale = scale;
+        world.Step(30);
+        Assert.Equal(0f, Yaw(room));
+
+        room.Door.Require<Animator>().Enabled = true;
+        world.Step(framesToOpen / 2);
+        Assert.InRange(Yaw(room), 30f, 99f);
+        world.Step((framesToOpen / 2) + 1);
+        Assert.Equal(100f, Yaw(room), 2);
+
+        room.Door.Require<Animator>().Enabled = false;
+        world.Step(30);
+        Assert.Equal(100f, Yaw(room), 2);
+    }
+
+    [Fact]
+    public void Walking_into_the_approach_opens_the_door_through_the_dressing_room_script()
+    {
+        using var world = new PieceWorld();
+        var room = DressingRoomDoor.Build(world.Level, "Dressing room", new Vector3(0f, 0f, 10f), 0f, "dressdoor", "level3dress");
+        SceneObject walker = world.Runtime.CreateObject("teacher");
+        walker.Add<Body>();
+        walker.Add(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f) });
+        walker.Add(new LevelsFunctions { cube1 = room.Approach, door = room.Door, changedresscube = room.ChangeSpot });
+        world.Step();
+
+        walker.Transform.Position = room.Approach.Transform.Position with { Y = 0f };
+        world.Seconds(1.5f);
+
+        Assert.False(room.Approach.ActiveSelf);
+        Assert.True(room.ChangeSpot.ActiveSelf);
+        Assert.Equal(100f, Yaw(room), 2);
+        Assert.Equal("level3dress", room.ChangeSpot.Tag);
+    }
+}

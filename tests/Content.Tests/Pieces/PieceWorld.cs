@@ -1,0 +1,43 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Scenes;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Tests.Pieces;
+
+/// <summary>An empty open scene to build one piece in, stepped in 0.02 s frames (one physics step each), with a pointer to click through the UI.</summary>
+internal sealed class PieceWorld : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    public PieceWorld()
+    {
+        Runtime = new Runtime(new RuntimeOptions { Log = EngineLog.InMemory() });
+        Runtime.Scenes.Register("Pieces", () => new DelegateSceneBuilder((_, _) => { }));
+        Runtime.Scenes.LoadNow("Pieces");
+        Level = Runtime.CreateObject("Level");
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>A root to build 3D pieces under.</summary>
+    public SceneObject Level { get; }
+
+    public void Step(int frames = 1) => Runtime.Run(frames, Frame);
+
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>'s rectangle.</summary>
+    public void Click(SceneObject target)
+    {
+        UiElement element = Runtime.Ui.Layout().Last(e => e.Object == target);
+        Vector2 middle = (element.Min + element.Max) * 0.5f * Runtime.Ui.Scale;
+        Runtime.Input.SetPointer(middle, true);
+        Step();
+        Runtime.Input.SetPointer(middle, false);
+        Step();
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
