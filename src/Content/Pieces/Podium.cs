@@ -56,8 +56,8 @@ public sealed class Podium
         root.Transform.LocalEulerDegrees = new Vector3(0f, yawDegrees, 0f);
         root.Add<StaticGroup>();
 
-        // First in the middle and highest, second on its left (seen from the front), third on its right.
-        (float X, float Height)[] steps = [(0f, 1.0f), (-1.3f, 0.7f), (1.3f, 0.45f)];
+        // First in the middle and highest, second on the left and third on the right as seen from the front.
+        (float X, float Height)[] steps = [(0f, 1.0f), (1.3f, 0.7f), (-1.3f, 0.45f)];
         var places = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {

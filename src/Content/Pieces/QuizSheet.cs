@@ -13,7 +13,7 @@ public sealed record QuizQuestion(string Prompt, string Right, string Wrong, boo
 /// An exam paper on screen, wired to a <see cref="QuizPaper"/> script: five questions with two answer buttons each,
 /// a ring on the chosen answer, a tick or a cross per question, the submit button, and the pass and fail displays.
 /// The button printed with the right answer is always bound to the question's first answer operation; a chosen
-/// answer locks itself as well, so a second press cannot count twice. The sheet is built inactive: activate
+/// answer counts once, however often it is pressed. The sheet is built inactive: activate
 /// <see cref="Root"/> to hand the paper out.
 /// </summary>
 public sealed class QuizSheet
@@ -146,12 +146,23 @@ public sealed class QuizSheet
         return (button, ring);
     }
 
+    // A chosen answer stays bright (it carries the ring) but counts only once; the script locks the other one.
     private static void Bind(Button right, Action chooseRight, Button wrong, Action chooseWrong)
     {
-        right.OnClick.Add(chooseRight, "right answer");
-        right.OnClick.Add(() => right.Interactable = false, "lock the chosen answer");
-        wrong.OnClick.Add(chooseWrong, "wrong answer");
-        wrong.OnClick.Add(() => wrong.Interactable = false, "lock the chosen answer");
+        right.OnClick.Add(Once(chooseRight), "right answer");
+        wrong.OnClick.Add(Once(chooseWrong), "wrong answer");
+    }
+
+    private static Action Once(Action choose)
+    {
+        bool chosen = false;
+        return () =>
+        {
+            if (chosen)
+                return;
+            chosen = true;
+            choose();
+        };
     }
 
     private static SceneObject Result(SceneObject root, string name, string heading, string line, Rgba color)

@@ -28,6 +28,11 @@ public class DressingRoomDoorTests
         Assert.InRange(Yaw(room), 30f, 99f);
         world.Step((framesToOpen / 2) + 1);
         Assert.Equal(100f, Yaw(room), 2);
+        // The leaf has swung into the room (behind the doorway), out of the way.
+        SceneObject leaf = room.Door.Transform.FindChild("Leaf")!.Object;
+        Matrix4x4.Invert(room.Root.Transform.WorldMatrix, out Matrix4x4 toRoom);
+        Vector3 leafInRoom = Vector3.Transform(leaf.Transform.Position, toRoom);
+        Assert.True(leafInRoom.Z < -0.4f, $"leaf at {leafInRoom}");
 
         room.Door.Require<Animator>().Enabled = false;
         world.Step(30);

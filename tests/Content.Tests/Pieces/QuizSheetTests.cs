@@ -68,12 +68,14 @@ public class QuizSheetTests
 
             world.Click(sheet.RightAnswers[0].Object);
             world.Click(sheet.WrongAnswers[0].Object); // locked by the choice
-            world.Click(sheet.RightAnswers[0].Object); // locked itself
+            world.Click(sheet.RightAnswers[0].Object); // counts once
             world.Click(sheet.RightAnswers[1].Object);
             Assert.False(sheet.Submit.Object.ActiveSelf);
             world.Click(sheet.RightAnswers[2].Object);
 
             Assert.Equal((3, 0), (sheet.Paper.CorrectCount, sheet.Paper.wrongCount));
+            Assert.True(sheet.RightAnswers[0].Interactable); // chosen answers keep their bright look
+            Assert.False(sheet.WrongAnswers[0].Interactable);
             Assert.True(sheet.Submit.Object.ActiveSelf);
 
             world.Click(sheet.Submit.Object);
