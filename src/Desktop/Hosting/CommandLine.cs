@@ -11,12 +11,7 @@ internal static class CommandLine
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Where the save, the log and the analytics live." };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames, as fast as possible." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is <= 0)
-                r.AddError("--frames must be a positive number.");
-        });
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => Whole(r, "--frames", 1) };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen." };
         var size = new Option<WindowSize?>("--size")
         {
@@ -24,12 +19,7 @@ internal static class CommandLine
             CustomParser = ParseSize,
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path." };
-        var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot." };
-        level.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0)
-                r.AddError("--level must be 0 or more.");
-        });
+        var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0) };
         var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the current level." };
         var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };
         var inputScript = new Option<string?>("--input-script") { Hidden = true };
@@ -63,6 +53,15 @@ internal static class CommandLine
         if (string.IsNullOrEmpty(local))
             local = Path.Combine(AppContext.BaseDirectory, "data");
         return Path.Combine(local, "FirstBell");
+    }
+
+    private static int? Whole(ArgumentResult result, string option, int least)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= least)
+            return value;
+        result.AddError($"{option} expects a whole number of at least {least}; got '{text}'.");
+        return null;
     }
 
     private static WindowSize? ParseSize(ArgumentResult result)

@@ -83,7 +83,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetTint(Color color) => _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
-    public void Apply(in SceneLighting lighting, Vector3 viewPosition)
+    public void Apply(in LightingSetup lighting, Vector3 viewPosition)
     {
         Set(_lightDir, Vector3.Normalize(lighting.LightDirection));
         Set(_lightColor, ToVector(lighting.LightColor));

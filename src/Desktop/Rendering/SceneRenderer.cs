@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FirstBell.Desktop.Rendering.Figures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Rendering;
@@ -23,15 +22,16 @@ internal sealed class SceneRenderer : IDisposable
     private const float DoorSeconds = 0.8f;
 
     private readonly WorldRenderer _world;
-    private readonly List<SceneObject> _groups = [];
-    private readonly Dictionary<SceneObject, int> _groupIndex = [];
-    private readonly List<List<ShapeInstance>> _groupShapes = [];
+    private readonly StaticShapeSet _static;
     private readonly Dictionary<Figure, FigureMemory> _figures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, float> _hinges = new(ReferenceEqualityComparer.Instance);
     private Scene? _scene;
-    private (int Count, int Hash) _staticFingerprint = (-1, 0);
 
-    public SceneRenderer(WorldRenderer world) => _world = world;
+    public SceneRenderer(WorldRenderer world)
+    {
+        _world = world;
+        _static = new StaticShapeSet(world.Library, Mirror);
+    }
 
     /// <summary>Rebuilds of the merged static geometry so far (a scene switch, or static shapes appearing or going).</summary>
     public int StaticRebuilds { get; private set; }
@@ -46,31 +46,36 @@ internal sealed class SceneRenderer : IDisposable
         {
             _scene = scene;
             _figures.Clear();
-            _staticFingerprint = (-1, 0);
+            _static.Reset();
         }
         PlatformLighting? lighting = scene?.Lighting;
         if (lighting is null || !lighting.DrawWorld || CameraRig.Resolve(runtime) is not { } view)
             return false;
 
-        RefreshStatic(runtime);
-        for (int g = 0; g < _groups.Count; g++)
-            _world.SetGroupVisible(g, _groups[g].ActiveInHierarchy && _groups[g].IsLive());
+        if (_static.Refresh(runtime.All<Shape>()))
+        {
+            _world.SetStaticGeometry(_static.Shapes);
+            StaticRebuilds++;
+        }
+        IReadOnlyList<SceneObject> groups = _static.Groups;
+        for (int g = 0; g < groups.Count; g++)
+            _world.SetGroupVisible(g, groups[g].ActiveInHierarchy && groups[g].IsLive());
 
         _world.BeginFrame(CameraOf(view), width, height);
         FindDoors(runtime);
         AddMovingShapes(runtime);
         AddFigures(runtime);
-        SceneLighting look = LightingOf(lighting);
+        LightingSetup look = LightingOf(lighting);
         _world.Draw(look);
         return true;
     }
 
     /// <summary>The mirrored raylib camera for a platform view point.</summary>
-    public static CameraShot CameraOf(in ViewPoint view)
+    public static ViewCamera CameraOf(in ViewPoint view)
     {
         Vector3 position = Vector3.Transform(view.Position, Mirror);
         Vector3 target = Vector3.Transform(view.Position + view.Forward, Mirror);
-        CameraShot shot = CameraShot.LookAt(position, target, view.FieldOfView);
+        ViewCamera shot = ViewCamera.LookAt(position, target, view.FieldOfView);
         shot.Up = Vector3.TransformNormal(view.Up, Mirror);
         shot.Far = 900f;
         return shot;
@@ -80,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
     /// Light levels are scaled so that a face turned to the sun comes out near its own colour: the platform's sun
     /// and ambient colours are the look, not energies that add up past white.
     /// </summary>
-    public static SceneLighting LightingOf(PlatformLighting lighting) => new()
+    public static LightingSetup LightingOf(PlatformLighting lighting) => new()
     {
         LightDirection = Vector3.TransformNormal(Vector3.Normalize(lighting.SunDirection), Mirror),
         LightColor = Scale(lighting.SunColor, 0.56f),
@@ -97,102 +102,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Color Scale(Rgba c, float k) => ToColor(c.Shade(k));
 
-    #region Static shapes
-
-    private void RefreshStatic(Runtime runtime)
-    {
-        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
-        int count = 0, hash = 0;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            Shape s = shapes[i];
-            if (IsMergeable(s))
-            {
-                count++;
-                hash ^= RuntimeHelpers.GetHashCode(s) * 31 + count;
-            }
-        }
-        if ((count, hash) == _staticFingerprint)
-            return;
-        _staticFingerprint = (count, hash);
-        Rebuild(shapes);
-    }
-
-    private void Rebuild(IReadOnlyList<Shape> shapes)
-    {
-        _groups.Clear();
-        _groupIndex.Clear();
-        foreach (List<ShapeInstance> list in _groupShapes)
-            list.Clear();
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            Shape s = shapes[i];
-            if (!IsMergeable(s))
-                continue;
-            SceneObject group = GroupOf(s.Object);
-            if (!_groupIndex.TryGetValue(group, out int g))
-            {
-                g = _groups.Count;
-                _groups.Add(group);
-                _groupIndex.Add(group, g);
-                if (_groupShapes.Count <= g)
-                    _groupShapes.Add([]);
-            }
-            _groupShapes[g].Add(InstanceOf(s));
-        }
-        _world.SetStaticGeometry(_groupShapes.GetRange(0, _groups.Count));
-        StaticRebuilds++;
-    }
-
-    // A static shape joins its group's merge while every object between it and the group is switched on.
-    private static bool IsMergeable(Shape s)
-    {
-        if (!s.IsStatic || !s.Enabled || !s.IsLive())
-            return false;
-        for (SceneObject? o = s.Object; o is not null; o = o.Parent)
-        {
-            if (!o.ActiveSelf)
-                return false;
-            if (o.Get<StaticGroup>() is not null)
-                return true;
-        }
-        return true;
-    }
-
-    private static SceneObject GroupOf(SceneObject o)
-    {
-        SceneObject root = o;
-        for (SceneObject? a = o; a is not null; a = a.Parent)
-        {
-            if (a.Get<StaticGroup>() is not null)
-                return a;
-            root = a;
-        }
-        return root;
-    }
-
-    private ShapeInstance InstanceOf(Shape s) =>
-        new(MeshOf(s), s.Transform.WorldMatrix * Mirror, ToColor(s.Color), s.Unlit);
-
-    private MeshData MeshOf(Shape s)
-    {
-        switch (s.Kind)
-        {
-            case ShapeKind.Cylinder:
-                return _world.Library[MeshKind.Cylinder];
-            case ShapeKind.Sphere:
-                return _world.Library[MeshKind.Sphere];
-            case ShapeKind.Plane:
-                return _world.Library[MeshKind.Plane];
-            case ShapeKind.Capsule:
-                Vector3 scale = Vector3.Abs(s.Transform.LossyScale);
-                return _world.Library.Capsule(MathF.Max(scale.X, scale.Z), scale.Y);
-            default:
-                return _world.Library[MeshKind.Box];
-        }
-    }
-
-    #endregion
 
     #region Moving shapes and doors
 
@@ -222,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4 world = s.Transform.WorldMatrix;
             if (_hinges.Count > 0)
                 world = Swing(s.Object, world);
-            _world.AddMesh(MeshOf(s), world * Mirror, ToColor(s.Color), s.Unlit);
+            _world.AddMesh(_world.Library.For(s), world * Mirror, ToColor(s.Color), s.Unlit);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 using Raylib_cs;
 
 namespace FirstBell.Desktop.Rendering;
@@ -31,6 +32,25 @@ internal sealed class ShapeLibrary : IDisposable
     }
 
     public MeshData this[MeshKind kind] => _data[(int)kind];
+
+    /// <summary>The mesh for a platform shape (capsules depend on how the shape is scaled).</summary>
+    public MeshData For(Shape shape)
+    {
+        switch (shape.Kind)
+        {
+            case ShapeKind.Cylinder:
+                return this[MeshKind.Cylinder];
+            case ShapeKind.Sphere:
+                return this[MeshKind.Sphere];
+            case ShapeKind.Plane:
+                return this[MeshKind.Plane];
+            case ShapeKind.Capsule:
+                Vector3 scale = Vector3.Abs(shape.Transform.LossyScale);
+                return Capsule(MathF.Max(scale.X, scale.Z), scale.Y);
+            default:
+                return this[MeshKind.Box];
+        }
+    }
 
     /// <summary>
     /// A capsule inside the unit cube (diameter 1, height 1) for an object scaled <paramref name="height"/> tall and

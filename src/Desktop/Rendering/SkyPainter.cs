@@ -13,7 +13,7 @@ internal static class SkyPainter
     // Elevation (degrees) at which the sky reaches its top colour.
     private const float ZenithElevation = 70f;
 
-    public static void Draw(in CameraShot camera, in SceneLighting lighting, int width, int height)
+    public static void Draw(in ViewCamera camera, in LightingSetup lighting, int width, int height)
     {
         float pitch = MathF.Asin(Math.Clamp(camera.Forward.Y, -1f, 1f));
         float halfTan = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
@@ -29,7 +29,7 @@ internal static class SkyPainter
     }
 
     /// <summary>The sky colour at screen row <paramref name="y"/> for a camera pitched by <paramref name="pitch"/> radians.</summary>
-    public static Color ColorAt(float y, int height, float pitch, float halfTan, in SceneLighting lighting)
+    public static Color ColorAt(float y, int height, float pitch, float halfTan, in LightingSetup lighting)
     {
         float half = height * 0.5f;
         float elevation = pitch + MathF.Atan((half - y) / half * halfTan);

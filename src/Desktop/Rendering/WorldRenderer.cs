@@ -17,7 +17,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     private readonly StaticGeometry _static = new();
     private readonly DynamicBatch _opaque;
     private readonly DynamicBatch _transparent;
-    private CameraShot _camera;
+    private ViewCamera _camera;
     private ViewFrustum _frustum;
     private int _width = 1, _height = 1;
 
@@ -42,7 +42,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
 
     public void SetGroupVisible(int group, bool visible) => _static.SetVisible(group, visible);
 
-    public void BeginFrame(in CameraShot camera, int width, int height)
+    public void BeginFrame(in ViewCamera camera, int width, int height)
     {
         _camera = camera;
         _width = Math.Max(1, width);
@@ -69,9 +69,9 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
             FigureBuilder.Append(this, root, look, pose);
     }
 
-    public void Draw(in SceneLighting lighting)
+    public void Draw(in LightingSetup lighting)
     {
-        CameraShot camera = _camera;
+        ViewCamera camera = _camera;
         SkyPainter.Draw(camera, lighting, _width, _height);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);

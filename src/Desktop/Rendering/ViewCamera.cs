@@ -3,7 +3,7 @@ using System.Numerics;
 namespace FirstBell.Desktop.Rendering;
 
 /// <summary>Where the 3D view looks from, in the renderer's own terms.</summary>
-internal struct CameraShot
+internal struct ViewCamera
 {
     public Vector3 Position;
     public Vector3 Target;
@@ -13,7 +13,7 @@ internal struct CameraShot
     public float Near;
     public float Far;
 
-    public static CameraShot LookAt(Vector3 position, Vector3 target, float fieldOfView = 60f) => new()
+    public static ViewCamera LookAt(Vector3 position, Vector3 target, float fieldOfView = 60f) => new()
     {
         Position = position,
         Target = target,

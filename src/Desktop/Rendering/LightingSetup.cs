@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace FirstBell.Desktop.Rendering;
 
 /// <summary>Sky, sun, ambient and fog of one scene, in the renderer's own terms.</summary>
-internal struct SceneLighting
+internal struct LightingSetup
 {
     /// <summary>The direction the sunlight travels (pointing away from the sun).</summary>
     public Vector3 LightDirection;
@@ -19,7 +19,7 @@ internal struct SceneLighting
     public float FogEnd;
 
     /// <summary>A clear late-morning sky over a small town.</summary>
-    public static SceneLighting Daylight => new()
+    public static LightingSetup Daylight => new()
     {
         LightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f)),
         LightColor = new Color(200, 190, 172, 255),

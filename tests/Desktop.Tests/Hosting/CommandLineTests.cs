@@ -1,0 +1,65 @@
+using FirstBell.Desktop.Hosting;
+
+namespace FirstBell.Desktop.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    private static HostOptions? Parse(params string[] args)
+    {
+        HostOptions? seen = null;
+        int exit = CommandLine.Build(o =>
+        {
+            seen = o;
+            return 0;
+        }).Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = TextWriter.Null, Error = TextWriter.Null });
+        return exit == 0 ? seen : null;
+    }
+
+    [Fact]
+    public void Defaults_are_a_1280_by_720_window_with_the_data_directory_under_local_application_data()
+    {
+        HostOptions o = Parse()!;
+
+        Assert.Equal(new WindowSize(1280, 720), o.Size);
+        Assert.False(o.Headless || o.Fullscreen || o.Autoplay);
+        Assert.Null(o.Frames);
+        Assert.Equal(CommandLine.DefaultDataDirectory(), o.DataDirectory);
+        Assert.EndsWith("FirstBell", o.DataDirectory, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Game_options_pass_through_to_the_game()
+    {
+        HostOptions o = Parse("--level", "7", "--autoplay", "--push", "Azuki", "--push", "Principal", "--headless", "--data-dir", "saves")!;
+
+        var game = o.ToGameOptions();
+        Assert.Equal(7, game.StartLevel);
+        Assert.True(game.Autoplay && game.Headless);
+        Assert.Equal(["Azuki", "Principal"], game.PushSenders);
+        Assert.Equal(Path.GetFullPath("saves"), game.DataDirectory);
+    }
+
+    [Theory]
+    [InlineData("1600x900", 1600, 900)]
+    [InlineData("800X600", 800, 600)]
+    public void Size_reads_width_by_height(string text, int width, int height) =>
+        Assert.Equal(new WindowSize(width, height), Parse("--size", text)!.Size);
+
+    [Theory]
+    [InlineData("--size", "1600")]
+    [InlineData("--size", "-800x600")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--frames", "0")]
+    [InlineData("--level", "-1")]
+    [InlineData("--frames", "many")]
+    public void Bad_values_are_refused(string option, string value) => Assert.Null(Parse(option, value));
+
+    [Fact]
+    public void Paths_become_absolute_before_the_window_changes_the_working_directory()
+    {
+        HostOptions o = Parse("--screenshot", "out/last.png", "--input-script", "script.txt")!;
+
+        Assert.Equal(Path.GetFullPath("out/last.png"), o.Screenshot);
+        Assert.Equal(Path.GetFullPath("script.txt"), o.InputScript);
+    }
+}

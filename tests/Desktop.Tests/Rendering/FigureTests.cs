@@ -1,0 +1,100 @@
+using System.Numerics;
+using FirstBell.Desktop.Rendering;
+using FirstBell.Desktop.Rendering.Figures;
+using FirstBell.Platform.Rendering;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Tests.Rendering;
+
+public sealed class FigureTests
+{
+    private sealed class Recorder : IGeometrySink
+    {
+        public List<(MeshKind Kind, Matrix4x4 World, Color Color)> Parts { get; } = [];
+
+        public void Add(MeshKind kind, in Matrix4x4 world, Color color) => Parts.Add((kind, world, color));
+
+        public (Vector3 Min, Vector3 Max) Bounds(ShapeLibrary library)
+        {
+            var all = new MeshData();
+            foreach ((MeshKind kind, Matrix4x4 world, Color _) in Parts.Where(p => p.Kind != MeshKind.Disc))
+                all.Append(library[kind], world, Color.White);
+            return all.Bounds();
+        }
+    }
+
+    private static Recorder Build(string state, float seconds = 0.4f, FigureLook? look = null)
+    {
+        var recorder = new Recorder();
+        FigureBuilder.Append(recorder, Matrix4x4.Identity, look ?? FigureLook.Teacher, FigureAnimations.Evaluate(state, seconds));
+        return recorder;
+    }
+
+    [Fact]
+    public void A_standing_figure_is_as_tall_as_it_says_with_its_feet_on_its_origin()
+    {
+        (Vector3 min, Vector3 max) = Build("idle").Bounds(new ShapeLibrary());
+
+        Assert.Equal(0f, min.Y, 1);
+        Assert.Equal(FigureBuilder.StandingHeight, max.Y, 1);
+        Assert.True(max.X - min.X < 0.8f);
+    }
+
+    [Fact]
+    public void Every_figure_state_of_the_animator_has_its_own_pose()
+    {
+        var idle = Build("idle", 1.3f).Parts.Select(p => p.World).ToList();
+        foreach (string state in Animator.FigureStates.Where(s => s is not ("idle" or "open" or "closed")))
+        {
+            Assert.Contains(state, FigureAnimations.Known);
+            var parts = Build(state, 1.3f).Parts;
+            Assert.All(parts, p => Assert.False(float.IsNaN(p.World.M41) || float.IsNaN(p.World.M22), state));
+            // The same parts in different places; the shadow may drop out (in water, in a car).
+            bool moved = parts.Zip(idle).Any(x => Vector3.Distance(x.First.World.Translation, x.Second.Translation) > 0.05f);
+            Assert.True(moved, $"\"{state}\" looks like idle");
+        }
+    }
+
+    [Theory]
+    [InlineData("walk", 0.9f)]
+    [InlineData("run", 0.62f)]
+    public void Gaits_loop_without_a_jump(string state, float period)
+    {
+        var start = Build(state, 0f).Parts;
+        var lap = Build(state, period).Parts;
+
+        Assert.All(start.Zip(lap), x => Assert.True(Vector3.Distance(x.First.World.Translation, x.Second.World.Translation) < 1e-3f));
+    }
+
+    [Fact]
+    public void An_unknown_state_poses_as_idle()
+    {
+        Assert.Equal(FigureAnimations.Evaluate("idle", 2f), FigureAnimations.Evaluate("moonwalk", 2f));
+        Assert.Equal(FigureAnimations.Evaluate("idle", 2f), FigureAnimations.Evaluate(null, 2f));
+    }
+
+    [Fact]
+    public void Swimming_lies_along_the_water_and_sitting_lowers_the_hips()
+    {
+        var library = new ShapeLibrary();
+        (Vector3 swimMin, Vector3 swimMax) = Build("swim").Bounds(library);
+        (Vector3 _, Vector3 sitMax) = Build("sit").Bounds(library);
+
+        Assert.True(swimMax.Z - swimMin.Z > 1.4f, "a swimmer is longer than tall");
+        Assert.True(swimMax.Y < 0.8f);
+        Assert.InRange(sitMax.Y, 1.2f, 1.5f);
+    }
+
+    [Fact]
+    public void Hair_styles_and_skirts_change_the_parts()
+    {
+        FigureLook look = FigureLook.Teacher;
+        int shortHair = Build("idle", look: look).Parts.Count;
+
+        Assert.Equal(shortHair - 2, Build("idle", look: look with { Style = HairStyle.Bald }).Parts.Count);
+        Assert.Equal(shortHair + 2, Build("idle", look: look with { Style = HairStyle.Ponytail }).Parts.Count);
+        var skirt = Build("idle", look: look with { Skirt = true }).Parts;
+        Assert.Contains(skirt, p => p.Kind == MeshKind.Skirt && p.Color.Equals(look.Trousers));
+        Assert.Contains(skirt, p => p.Kind == MeshKind.Limb && p.Color.Equals(look.Skin) && p.World.M42 < 0.8f);
+    }
+}

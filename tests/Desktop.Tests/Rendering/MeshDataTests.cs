@@ -1,0 +1,108 @@
+using System.Numerics;
+using FirstBell.Desktop.Rendering;
+using Raylib_cs;
+
+namespace FirstBell.Desktop.Tests.Rendering;
+
+public sealed class MeshDataTests
+{
+    private static Vector3 FaceNormalOf(MeshData mesh, int triangle)
+    {
+        Vector3 a = mesh.PositionAt(mesh.Indices[triangle * 3]);
+        Vector3 b = mesh.PositionAt(mesh.Indices[(triangle * 3) + 1]);
+        Vector3 c = mesh.PositionAt(mesh.Indices[(triangle * 3) + 2]);
+        return Vector3.Normalize(Vector3.Cross(b - a, c - a));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Appended_faces_stay_front_facing_under_a_mirroring_transform(bool mirrored)
+    {
+        MeshData box = ShapeMeshes.Box();
+        var world = Matrix4x4.CreateScale(2f, 1f, mirrored ? -3f : 3f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
+        var merged = new MeshData();
+
+        Assert.True(merged.Append(box, world, Color.White));
+
+        for (int t = 0; t < merged.IndexCount / 3; t++)
+        {
+            // Winding and stored normal agree, and both point away from the box centre.
+            Vector3 n = merged.NormalAt(merged.Indices[t * 3]);
+            Assert.True(Vector3.Dot(FaceNormalOf(merged, t), n) > 0.99f, $"triangle {t}");
+            Vector3 centre = merged.PositionAt(merged.Indices[t * 3]) - new Vector3(5f, 0f, 0f);
+            Assert.True(Vector3.Dot(centre, n) > 0f, $"triangle {t} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void Colours_multiply_and_unlit_geometry_carries_zero_normals()
+    {
+        MeshData plane = ShapeMeshes.Plane();
+        var merged = new MeshData();
+
+        merged.Append(plane, Matrix4x4.Identity, new Color(255, 128, 0, 200), unlit: true);
+
+        Assert.Equal(4, merged.VertexCount);
+        Assert.Equal(0f, merged.NormalAt(0).Length());
+        // The unit mesh's own (slightly shaded) vertex colour times the tint.
+        Assert.Equal((byte)Math.Round(plane.Colors[1] * 128 / 255.0), merged.Colors[1]);
+        Assert.Equal((byte)0, merged.Colors[2]);
+        Assert.Equal((byte)200, merged.Colors[3]);
+    }
+
+    [Fact]
+    public void A_zero_scale_adds_nothing_and_a_full_mesh_refuses_more()
+    {
+        MeshData sphere = ShapeMeshes.Sphere();
+        var merged = new MeshData();
+        Assert.True(merged.Append(sphere, Matrix4x4.CreateScale(0f), Color.White));
+        Assert.Equal(0, merged.VertexCount);
+
+        int fits = MeshData.MaxVertices / sphere.VertexCount;
+        for (int i = 0; i < fits; i++)
+            Assert.True(merged.Append(sphere, Matrix4x4.Identity, Color.White));
+        Assert.False(merged.Append(sphere, Matrix4x4.Identity, Color.White));
+        Assert.Equal(fits * sphere.VertexCount, merged.VertexCount);
+        Assert.True(merged.Indices.Take(merged.IndexCount).All(i => i < merged.VertexCount));
+    }
+
+    [Fact]
+    public void The_merger_packs_a_town_into_a_few_meshes_split_by_ground_cell_and_transparency()
+    {
+        MeshData box = ShapeMeshes.Box();
+        var shapes = new List<ShapeInstance>();
+        for (int i = 0; i < 3000; i++)
+            shapes.Add(new ShapeInstance(box, Matrix4x4.CreateTranslation(i % 60, 0f, i / 60 % 2 * 100f), Color.White));
+        shapes.Add(new ShapeInstance(box, Matrix4x4.Identity, new Color(255, 255, 255, 128)));
+
+        List<MergedChunk> chunks = GeometryMerger.Merge(shapes);
+
+        // Two ground cells of 1500 boxes each (36 000 vertices, one mesh apiece) and the see-through one.
+        Assert.Equal(3, chunks.Count);
+        Assert.Equal(3001 * box.VertexCount, chunks.Sum(c => c.Data.VertexCount));
+        Assert.Single(chunks, c => c.Transparent);
+        MergedChunk far = chunks.Single(c => c.Min.Z > 50f);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, 99.5f), far.Min);
+    }
+
+    [Fact]
+    public void Capsules_keep_round_ends_however_they_are_stretched()
+    {
+        var library = new ShapeLibrary();
+
+        MeshData capsule = library.Capsule(0.5f, 2f);
+        Matrix4x4 scale = Matrix4x4.CreateScale(0.5f, 2f, 0.5f);
+        var placed = new MeshData();
+        placed.Append(capsule, scale, Color.White);
+
+        // The object is 2 m tall and 0.5 m wide; the top end is a hemisphere of radius 0.25.
+        (Vector3 min, Vector3 max) = placed.Bounds();
+        Assert.Equal(1f, max.Y, 3);
+        Assert.Equal(0.25f, max.X, 2);
+        Vector3 top = Enumerable.Range(0, placed.VertexCount).Select(placed.PositionAt).Where(p => p.Y > 0.75f + 1e-3f)
+            .OrderBy(p => p.Y).First();
+        Assert.Equal(0.25f, Vector3.Distance(top, new Vector3(0f, 0.75f, 0f)), 2);
+        Assert.Same(capsule, library.Capsule(1f, 4f));
+    }
+}
