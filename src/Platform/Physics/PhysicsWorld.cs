@@ -229,6 +229,9 @@ public sealed class PhysicsWorld
         }
         float reach = me.Radius + (them.Type == ShapeType.Box ? 0f : them.Radius);
         Vector3 d = p - q;
+        // Straight above a floor (or below a ceiling) is no sideways contact, even when sunk into it a little.
+        if (d.LengthSquared() > 1e-10f && (d.X * d.X) + (d.Z * d.Z) < 1e-10f)
+            return Vector3.Zero;
         d.Y = 0f;
         float dist = d.Length();
         if (dist >= reach)
