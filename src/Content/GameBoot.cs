@@ -15,6 +15,7 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
+        Ads.AdServices.Install(runtime, options, config);
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));

@@ -17,6 +17,7 @@ public static class Managers
         Sound(rt);
 
         // The ad manager and analytics objects (they take what they need from the options):
+        Ads.AdObjects.Place(rt, config);
     }
 
     public static StoreScriptHandler CoinEconomy(Runtime rt, GameConfig config)

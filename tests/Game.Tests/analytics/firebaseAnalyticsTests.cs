@@ -6,11 +6,11 @@ namespace FirstBell.Game.Tests.Analytics;
 
 public class firebaseAnalyticsTests
 {
-    private static (GameWorld World, LocalAnalytics Analytics) Menu(params string[] pushSenders)
+    private static (GameWorld World, LocalAnalytics Analytics) Menu(AnalyticsSettings? settings = null)
     {
         firebaseAnalytics.instance = null;
         var world = new GameWorld();
-        var analytics = new LocalAnalytics(world.Runtime, new AnalyticsSettings { PushSenders = pushSenders });
+        var analytics = new LocalAnalytics(world.Runtime, settings);
         world.Runtime.Services.Add(analytics);
         world.Scene("Menu", (rt, _) => rt.CreateObject("firebaseAnalytics").Add<firebaseAnalytics>());
         world.Start("Menu");
@@ -41,7 +41,13 @@ public class firebaseAnalyticsTests
     [Fact]
     public void After_a_second_load_each_token_and_message_is_logged_twice_and_the_token_never_is()
     {
-        var (world, analytics) = Menu("school-news");
+        // The registration and the waiting message hold until the scene has loaded twice.
+        var (world, analytics) = Menu(new AnalyticsSettings
+        {
+            PushSenders = ["school-news"],
+            TokenDelay = TimeSpan.FromHours(1),
+            MessageDelay = TimeSpan.FromHours(1),
+        });
         using (world)
         {
             world.Step();

@@ -65,7 +65,7 @@ public class LocalAnalyticsTests
         using var runtime = new Runtime();
         var tokens = new ConcurrentQueue<string>();
         string path = dir.File("analytics.jsonl");
-        using (var analytics = new LocalAnalytics(runtime, new AnalyticsSettings { LogPath = path }))
+        using (var analytics = new LocalAnalytics(runtime, new AnalyticsSettings { LogPath = path, TokenDelay = TimeSpan.FromHours(1) }))
         {
             analytics.TokenReceived += (_, e) => tokens.Enqueue(e.Token);
             analytics.TokenReceived += (_, e) => tokens.Enqueue(e.Token);

@@ -112,7 +112,7 @@ internal sealed class AdLayer : Behaviour
             game?.Title ?? _service.Settings.Caption, 24f, Rgba.White, TextAlign.Left);
         Write(strip, "Tagline", new UiRect { AnchorMin = new(0f, 0.55f), AnchorMax = new(1f, 1f), Pivot = new(0f, 0f), Position = new(textLeft, -2f), Size = new(-textLeft - 220f, 0f) },
             game?.Tagline ?? "", 16f, Rgba.Hex("#C9D2E3"), TextAlign.Left);
-        SceneObject play = Box(strip, "Play", UiRect.At(new(1f, 0.5f), new(-64f, 0f), new(120f, height - 20f)), accent, (height - 20f) * 0.5f);
+        SceneObject play = Box(strip, "Play", UiRect.At(new(1f, 0.5f), new(-16f, 0f), new(120f, height - 20f)), accent, (height - 20f) * 0.5f);
         Write(play, "Caption", UiRect.Fill(), "PLAY", 20f, Rgba.White);
         SceneObject tag = Box(strip, "AdTag", UiRect.At(new(1f, 0.5f), new(-150f, 0f), new(36f, 22f)), Tag, 6f);
         Write(tag, "Caption", UiRect.Fill(), "AD", 14f, Ink);

@@ -6,11 +6,11 @@ public sealed class AnalyticsSettings
     /// <summary>The JSON-lines file events are appended to; null keeps them in memory (<see cref="LocalAnalytics.Lines"/>).</summary>
     public string? LogPath { get; init; }
 
-    /// <summary>Real time from the first token listener to the registration token.</summary>
-    public TimeSpan TokenDelay { get; init; } = TimeSpan.FromSeconds(0.5);
+    /// <summary>Real time from the first token listener to the registration token (none by default, so short runs see it).</summary>
+    public TimeSpan TokenDelay { get; init; }
 
-    /// <summary>Real time from the first message listener to the first push message.</summary>
-    public TimeSpan MessageDelay { get; init; } = TimeSpan.FromSeconds(1);
+    /// <summary>Real time from the first message listener to the waiting push messages.</summary>
+    public TimeSpan MessageDelay { get; init; }
 
     /// <summary>Senders of the push messages to deliver after start (from the command line).</summary>
     public IReadOnlyList<string> PushSenders { get; init; } = [];
