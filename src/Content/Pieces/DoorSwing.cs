@@ -4,8 +4,9 @@ using FirstBell.Platform.Rendering;
 namespace FirstBell.Content.Pieces;
 
 /// <summary>
-/// Swings a door about its hinge (this object) once the <see cref="Animator"/> on the same object is enabled: the
-/// scripts open a door by enabling its animation. Disabling the animator holds the door where it is.
+/// Swings a door about its hinge (this object) once its <see cref="Animator"/> is enabled: the scripts open a door by
+/// enabling its animation. The animator is the hinge's own or, for a pair of leaves, the nearest one above it.
+/// Disabling the animator holds the door where it is.
 /// </summary>
 public sealed class DoorSwing : Behaviour
 {
@@ -23,7 +24,8 @@ public sealed class DoorSwing : Behaviour
 
     protected override void OnWake()
     {
-        _animator = Object.Get<Animator>();
+        for (SceneObject? o = Object; o is not null && _animator is null; o = o.Parent)
+            _animator = o.Get<Animator>();
         _closedYaw = Transform.LocalEulerDegrees.Y;
     }
 

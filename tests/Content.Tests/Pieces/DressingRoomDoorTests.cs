@@ -40,6 +40,24 @@ public class DressingRoomDoorTests
     }
 
     [Fact]
+    public void Leaves_under_one_animated_door_open_together()
+    {
+        using var world = new PieceWorld();
+        SceneObject pair = world.Level.CreateChild("Double door");
+        pair.Add(new Animator { Enabled = false });
+        DoorSwing left = pair.CreateChild("Left hinge").Add(new DoorSwing { OpenDegrees = 90f });
+        DoorSwing right = pair.CreateChild("Right hinge").Add(new DoorSwing { OpenDegrees = -90f });
+        world.Step(10);
+        Assert.Equal((0f, 0f), (left.Openness, right.Openness));
+
+        pair.Require<Animator>().Enabled = true;
+        world.Seconds(2f);
+
+        Assert.Equal((1f, 1f), (left.Openness, right.Openness));
+        Assert.Equal(270f, right.Transform.LocalEulerDegrees.Y, 2);
+    }
+
+    [Fact]
     public void Walking_into_the_approach_opens_the_door_through_the_dressing_room_script()
     {
         using var world = new PieceWorld();

@@ -7,10 +7,10 @@ namespace FirstBell.Game.Levels.Movers;
 public sealed class MoveToPoint : Behaviour
 {
     public SceneObject target;
-    private NavigationAgent agent;
+    private NavigationAgent? agent;
     private bool warned;
 
-    protected override void OnFirstRun() => agent = Object.Get<NavigationAgent>()!;
+    protected override void OnFirstRun() => agent = Object.Get<NavigationAgent>();
 
     protected override void OnFrame()
     {

@@ -168,7 +168,7 @@ public class ContactScriptTests
     [Fact]
     public void A_swap_whose_character_index_is_past_the_end_stops_with_the_cover_still_shown()
     {
-        var stage = new ScriptStage(players: 5);
+        var stage = new ScriptStage(playerCount: 5);
         using (stage)
         {
             SceneObject carrier = stage.Body("carrier");

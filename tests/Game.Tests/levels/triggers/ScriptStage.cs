@@ -29,14 +29,14 @@ internal sealed class ScriptStage : IDisposable
     private int _vibrationsAtMark;
     private int _spots;
 
-    public ScriptStage(int players = 7)
+    public ScriptStage(int playerCount = 7)
     {
         Hud = Thing("hud");
         CompleteScreen = Thing("completeScreen", active: false);
         FailedScreen = Thing("failedScreen", active: false);
-        var players7 = new SceneObject[players];
-        for (int i = 0; i < players; i++)
-            players7[i] = Thing("player" + i, active: i == 0);
+        var players = new SceneObject[playerCount];
+        for (int i = 0; i < playerCount; i++)
+            players[i] = Thing("player" + i, active: i == 0);
         // Left disabled: it only has to take reports, not run a level.
         Controller = Thing("controller").Add(new GameplayScript_Handler
         {
@@ -45,7 +45,7 @@ internal sealed class ScriptStage : IDisposable
             completeScreen = CompleteScreen,
             failedScreen = FailedScreen,
             Levels = new SceneObject[15],
-            Players = players7,
+            Players = players,
         });
         GameplayScript_Handler.gsh = Controller;
     }
