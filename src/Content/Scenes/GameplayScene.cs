@@ -1,4 +1,5 @@
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Levels;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
 
@@ -13,11 +14,17 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
     /// <summary>What the controller content built; read it from build steps after the controller's.</summary>
     public GameplayControllerContent? Controller { get; private set; }
 
+    /// <summary>The town, the level director and the levels' content.</summary>
+    public LevelsContent? Levels { get; private set; }
+
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
         Controller = new GameplayControllerContent(runtime, Config);
         foreach (Action step in Controller.Steps())
             yield return step;
-        // The town and level content follow here as steps of their own, reading Controller.Parts.
+        GameplayControllerContent controller = Controller;
+        Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
+        foreach (Action step in Levels.Steps())
+            yield return step;
     }
 }

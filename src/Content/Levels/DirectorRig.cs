@@ -1,0 +1,141 @@
+using System.Numerics;
+using FirstBell.Content.Gameplay;
+using FirstBell.Content.Ui;
+using FirstBell.Game.Levels.Director;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Character;
+using FirstBell.Platform.Kits.Hud;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.UI;
+using static FirstBell.Content.Gameplay.DialogKit;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>
+/// The director's shared objects: the cameras, the caption strip, the fade, the win panel, the level HUD (arrow and
+/// stick) and the fifteen level roots.
+/// </summary>
+internal sealed class DirectorRig
+{
+    private DirectorRig()
+    {
+    }
+
+    public SceneObject CamBrain { get; private init; } = null!;
+    public CameraBrain Brain { get; private init; } = null!;
+    public SceneObject ThirdpersonCam { get; private init; } = null!;
+    public Text Caption { get; private init; } = null!;
+    public SceneObject CaptionPanel { get; private init; } = null!;
+    public SceneObject Fade { get; private init; } = null!;
+    public SceneObject WinPanel { get; private init; } = null!;
+    public Button WinContinue { get; private init; } = null!;
+    public SceneObject Guide { get; private init; } = null!;
+    public DestinationArrow Arrow { get; private init; } = null!;
+    public SceneObject[] Levels { get; private init; } = [];
+
+    public static DirectorRig Build(Runtime runtime, GameplayParts parts, GampePLayHandler director)
+    {
+        SceneObject brain = runtime.CreateObject("CutSceneCamera");
+        CameraBrain cameraBrain = brain.Add(new CameraBrain());
+
+        SceneObject follow = runtime.CreateObject("ThirdPersonCamera");
+        follow.Add(new CameraView { Priority = 10, FieldOfView = 60f });
+        follow.Add(new FollowCamera { Target = director.Player[1], Distance = 4.2f, PitchDegrees = 24f });
+        follow.Add(new FollowActiveCharacter { Characters = [director.Player[1], director.Player[0], .. parts.Players] });
+        follow.SetActive(false);
+
+        (SceneObject captionPanel, Text caption) = Captions(runtime);
+        (SceneObject win, Button proceed) = Win(parts);
+        (SceneObject guide, DestinationArrow arrow) = BuildGuide(parts);
+
+        SceneObject rootsParent = runtime.CreateObject("LevelRoots");
+        var levels = new SceneObject[15];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = rootsParent.CreateChild($"Level{i:00}");
+            levels[i].Add(new StaticGroup());
+            levels[i].SetActive(false);
+        }
+
+        return new DirectorRig
+        {
+            CamBrain = brain,
+            Brain = cameraBrain,
+            ThirdpersonCam = follow,
+            Caption = caption,
+            CaptionPanel = captionPanel,
+            Fade = Curtain(runtime),
+            WinPanel = win,
+            WinContinue = proceed,
+            Guide = guide,
+            Arrow = arrow,
+            Levels = levels,
+        };
+    }
+
+    /// <summary>Cut scenes tell the story in a strip of subtitles at the bottom of the screen.</summary>
+    private static (SceneObject Panel, Text Line) Captions(Runtime runtime)
+    {
+        SceneObject canvas = UiKit.Canvas(runtime, "CaptionCanvas", 15);
+        SceneObject panel = UiKit.Panel(canvas, "CaptionStrip", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1040f, 92f)),
+            Rgba.Hex("#0E1422C8"), 20f);
+        panel.SetActive(false);
+        Text line = UiKit.Label(canvas, "CaptionLine", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 84f)),
+            "", 34f, Rgba.White, TextAlign.Center, shadow: true);
+        return (panel, line);
+    }
+
+    private static SceneObject Curtain(Runtime runtime)
+    {
+        SceneObject canvas = UiKit.Canvas(runtime, "FadeCanvas", 18);
+        SceneObject curtain = UiKit.Panel(canvas, "FadeInFdOutPanel", UiRect.Fill(), Rgba.Hex("#0B1020"), 0f);
+        curtain.Add(new FadeCurtain { Seconds = 2f });
+        curtain.SetActive(false);
+        return curtain;
+    }
+
+    /// <summary>"Level complete" with one Continue button; Continue hands the win to the gameplay controller.</summary>
+    private static (SceneObject Root, Button Continue) Win(GameplayParts parts)
+    {
+        SceneObject root = Modal(parts.DialogCanvas, "WinPanel", new Vector2(640f, 400f), out SceneObject card);
+        Badge(card, GameplayIcons.Star, Palette.Accent);
+        Title(card, "Level complete", 84f);
+        Line(card, "Note", "Well done, teacher!", 150f, 40f, 28f);
+        Button proceed = WideButton(card, "ContinueButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 76f)),
+            "Continue", GameplayIcons.Next, Palette.Good, 32f);
+        root.Add(new FocusOnShow { Button = proceed });
+        root.Add(new LevelWonScreen());
+        return (root, proceed);
+    }
+
+    /// <summary>The walking HUD: the arrow to the next marker and the on-screen stick, inside the director's HUD.</summary>
+    private static (SceneObject Guide, DestinationArrow Arrow) BuildGuide(GameplayParts parts)
+    {
+        SceneObject guide = UiKit.Group(parts.PlayerUI, "PlyrUi", UiRect.Fill());
+        DestinationArrow arrow = ArrowTo(guide, [.. parts.Players]);
+        Stick(guide);
+        guide.SetActive(false);
+        return (guide, arrow);
+    }
+
+    /// <summary>An arrow at the top of the screen pointing to the active marker, with the distance under it.</summary>
+    public static DestinationArrow ArrowTo(SceneObject parent, SceneObject[] from)
+    {
+        SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(96f, 96f)));
+        SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
+        o.Add(new Image { Picture = LevelPictures.Arrow, Color = Palette.Coin, BlocksPointer = false });
+        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 266f), new Vector2(160f, 36f)),
+            "", 26f, Rgba.White, TextAlign.Center, shadow: true);
+        return o.Add(new DestinationArrow { From = from, DistanceText = distance });
+    }
+
+    /// <summary>The on-screen stick in the bottom left corner (the keys and a gamepad move it too).</summary>
+    public static OnScreenJoystick Stick(SceneObject parent)
+    {
+        SceneObject stick = UiKit.Group(parent, "Joystick", UiRect.At(new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(200f, 200f)));
+        stick.Add(new Image { Picture = LevelPictures.StickBase, Color = Rgba.White });
+        SceneObject knob = UiKit.Group(stick, "Knob", UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)));
+        knob.Add(new Image { Picture = LevelPictures.StickKnob, Color = Rgba.Hex("#FFFFFFD0"), BlocksPointer = false });
+        return stick.Add(new OnScreenJoystick { Knob = knob.Require<UiRect>() });
+    }
+}

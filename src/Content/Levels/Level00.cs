@@ -1,0 +1,103 @@
+using System.Numerics;
+using FirstBell.Content.Town;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.CutScenes;
+using FirstBell.Platform.Rendering;
+using P = FirstBell.Content.Town.TownPlaces;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>
+/// Level 0, "Get up and get ready for school.": the alarm wakes the teacher, who walks in pyjamas from the bedroom
+/// door through the hallway to the bathroom sink, washes, comes out dressed and heads for the front door.
+/// </summary>
+public static class Level00
+{
+    public const float OpeningSeconds = 25.3f;
+    public const float FaceWashSeconds = 7.25f;
+
+    public static void Build(LevelStage stage)
+    {
+        stage.Spawn(P.BedSide, 90f);
+        stage.Director.Level1Desti = LevelKit.Chain(stage.Root, "Level1Desti",
+            (P.BedroomDoor + new Vector3(-0.7f, 0f, 0f), false),
+            (P.HallByBathroom, false),
+            (P.BathroomSink, false),
+            (P.FrontDoor, false));
+        stage.Director.cutscene0 = Opening(stage).Object;
+        stage.Director.Level0CutScene = [FaceWash(stage).Object];
+    }
+
+    /// <summary>The alarm rings, the teacher wakes, remembers the day and gets up (25.3 s).</summary>
+    private static CutScene Opening(LevelStage stage)
+    {
+        CutScene cut = stage.CutScene("Opening", OpeningSeconds, activeAtStart: true);
+        SceneObject sleeper = LevelKit.Person(cut.Object, "SleepyTeacher", LevelKit.Lookalike(stage.PyjamasLook), P.Bed, 180f, "sleep");
+        SceneObject ringing = cut.Object.CreateChild("AlarmRinging");
+        ringing.Transform.Position = P.AlarmClock.Up(0.16f);
+        ringing.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.22f);
+        ringing.Add(new Shape { Kind = ShapeKind.Sphere, Color = Rgba.Hex("#FF5A4E"), Unlit = true });
+
+        cut.Cut(0f, new Vector3(8f, 6f, -16f), new Vector3(0f, 1.5f, 6f), 55f)
+            .Shot(4f, new Vector3(5f, 5f, -12f), new Vector3(-3f, 1.2f, 8f), 55f)
+            .Caption(0.3f, 4.1f, "Monday, 6:59 in the morning. A quiet little town wakes up.");
+
+        cut.Cut(4.2f, new Vector3(-4.6f, 2.4f, 10.6f), new Vector3(-8.3f, 0.6f, 13.6f), 50f)
+            .Shot(8.3f, new Vector3(-5.4f, 2.1f, 11.0f), new Vector3(-8.6f, 0.6f, 13.2f), 48f)
+            .Caption(4.4f, 8.4f, "Beep-beep! Beep-beep! The alarm clock rings.");
+        for (float t = 4.4f; t < 8.4f; t += 1f)
+            cut.Toggle(t, ringing, true).Toggle(t + 0.5f, ringing, false);
+
+        cut.Cut(8.5f, new Vector3(-7.4f, 1.5f, 10.6f), new Vector3(-9.0f, 0.7f, 12.4f), 45f)
+            .Caption(8.6f, 12.6f, "Five more minutes... wait, what day is it?");
+
+        cut.Cut(12.7f, new Vector3(-4.0f, 1.9f, 11.2f), new Vector3(-7.0f, 1.0f, 13.2f), 50f)
+            .Shot(16.8f, new Vector3(-3.6f, 2.1f, 11.6f), new Vector3(-6.6f, 1.1f, 13.0f), 50f)
+            .Caption(12.8f, 16.8f, "It's my first day as a teacher at First Bell School!");
+
+        cut.Cut(16.9f, new Vector3(-3.0f, 2.6f, 15.0f), new Vector3(-6.6f, 1.0f, 13.0f), 52f)
+            .Caption(17.0f, 21.0f, "I can't be late on my very first day.");
+
+        cut.Cut(21.1f, new Vector3(-9.2f, 2.6f, 14.2f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
+            .Shot(OpeningSeconds, new Vector3(-8.8f, 2.5f, 13.9f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
+            .Caption(21.2f, 25.2f, "Wash up, get dressed and out of the door!");
+
+        cut.Actor(sleeper)
+            .Place(0f, P.Bed.Up(0.5f), 180f).State(0f, "sleep")
+            .Place(8.6f, new Vector3(-7.3f, 0f, 13.2f), 90f).State(8.6f, "sit")
+            .MoveTo(13.0f, 14.2f, new Vector3(-7.3f, 0f, 13.2f), P.BedSide).State(13.0f, "walk")
+            .State(14.2f, "celebrate").State(17.4f, "clap").State(19.5f, "idle")
+            .Face(21.0f, 90f);
+
+        // The gameplay controller switches the chosen teacher on as the level starts; this morning the teacher is
+        // still in pyjamas, so the dressed one stays out of sight until the face wash.
+        cut.Toggle(0.3f, stage.Teacher, false);
+        return cut;
+    }
+
+    /// <summary>At the sink: a splash of cold water, and out comes the teacher, dressed (7.25 s).</summary>
+    private static CutScene FaceWash(LevelStage stage)
+    {
+        CutScene cut = stage.CutScene("FaceWash", FaceWashSeconds);
+        SceneObject washing = LevelKit.Person(cut.Object, "WashingTeacher", LevelKit.Lookalike(stage.PyjamasLook), P.BathroomSink, 270f, "eat");
+        SceneObject dressed = LevelKit.Person(cut.Object, "DressedTeacher", LevelKit.Lookalike(stage.TeacherLook), P.BathroomSink, 90f, "idle");
+        SceneObject splash = cut.Object.CreateChild("Splash");
+        splash.Transform.Position = new Vector3(-9.3f, 1.45f, P.BathroomSink.Z);
+        splash.Transform.LocalScale = new Vector3(0.35f, 0.2f, 0.45f);
+        splash.Add(new Shape { Kind = ShapeKind.Sphere, Color = Rgba.Hex("#7FD3FF"), Unlit = true });
+
+        cut.Cut(0f, new Vector3(-6.2f, 1.9f, 2.4f), new Vector3(-9.2f, 1.2f, 3.9f), 48f)
+            .Shot(3.4f, new Vector3(-6.7f, 1.7f, 2.9f), new Vector3(-9.0f, 1.3f, 3.9f), 44f)
+            .Caption(0.2f, 3.4f, "Splash! Cold water - now you're really awake.")
+            .Toggle(0.6f, splash, true).Toggle(1.4f, splash, false).Toggle(1.9f, splash, true).Toggle(2.7f, splash, false);
+
+        cut.Toggle(3.5f, washing, false).Toggle(3.5f, dressed, true)
+            .Cut(3.5f, new Vector3(-5.6f, 1.8f, 5.6f), new Vector3(-8.7f, 1.1f, 3.9f), 50f)
+            .Shot(FaceWashSeconds, new Vector3(-5.0f, 2.0f, 5.2f), new Vector3(-8.5f, 1.1f, 3.9f), 50f)
+            .Caption(3.6f, 7.1f, "Dressed and ready for the first day. Now head for the front door!");
+
+        cut.Actor(washing).Place(0f, P.BathroomSink, 270f).State(0.2f, "eat");
+        cut.Actor(dressed).Place(3.5f, P.BathroomSink, 90f).State(3.6f, "celebrate").State(5.6f, "idle");
+        return cut;
+    }
+}

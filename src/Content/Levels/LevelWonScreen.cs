@@ -1,0 +1,20 @@
+using FirstBell.Game.Gameplay;
+using FirstBell.Platform.Core;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>
+/// On the director's win panel: once a level is won its countdown stops, so the level cannot run out of time while
+/// the panel waits for Continue.
+/// </summary>
+public sealed class LevelWonScreen : Behaviour
+{
+    protected override void OnEnabled()
+    {
+        GameplayScript_Handler controller = GameplayScript_Handler.gsh;
+        if (controller is null || !controller.IsLive())
+            return;
+        controller.CurrentLevelModel?.timerScript.Object.SetActive(false);
+        controller.rewardedAd.SetActive(false);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Content.Town;
+
+/// <summary>
+/// The low-poly pieces the town is built from. Every piece is a static shape (merged by the renderer with the rest of
+/// its group); solid pieces also carry a box collider that keeps walkers and cars out.
+/// </summary>
+public static class Blocks
+{
+    public const float WallHeight = 2.8f;
+    public const float WallThickness = 0.2f;
+
+    /// <summary>A group that the renderer merges and switches as one.</summary>
+    public static SceneObject Group(SceneObject parent, string name, Vector3? position = null)
+    {
+        SceneObject o = parent.CreateChild(name);
+        o.Transform.LocalPosition = position ?? Vector3.Zero;
+        o.Add(new StaticGroup());
+        return o;
+    }
+
+    /// <summary>A box centred at <paramref name="centre"/> with full <paramref name="size"/>, turned by <paramref name="yaw"/> degrees.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, bool solid = false, float yaw = 0f)
+    {
+        SceneObject o = Piece(parent, name, ShapeKind.Box, centre, size, color, yaw);
+        if (solid)
+            o.Add(new BoxCollider());
+        return o;
+    }
+
+    /// <summary>A box standing on the floor: <paramref name="foot"/> is the middle of its base.</summary>
+    public static SceneObject Block(SceneObject parent, string name, Vector3 foot, Vector3 size, Rgba color, bool solid = false, float yaw = 0f) =>
+        Box(parent, name, foot + new Vector3(0f, size.Y * 0.5f, 0f), size, color, solid, yaw);
+
+    /// <summary>An upright cylinder standing on <paramref name="foot"/>.</summary>
+    public static SceneObject Column(SceneObject parent, string name, Vector3 foot, float diameter, float height, Rgba color, bool solid = false)
+    {
+        SceneObject o = Piece(parent, name, ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(diameter, height, diameter), color, 0f);
+        if (solid)
+            o.Add(new BoxCollider { Size = new Vector3(0.8f, 1f, 0.8f) });
+        return o;
+    }
+
+    public static SceneObject Ball(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color) =>
+        Piece(parent, name, ShapeKind.Sphere, centre, size, color, 0f);
+
+    /// <summary>A flat rectangle on the ground (floors, roads, rugs), slightly raised to sit above what lies under it.</summary>
+    public static SceneObject Floor(SceneObject parent, string name, float x0, float z0, float x1, float z1, Rgba color, float height = 0.02f) =>
+        Piece(parent, name, ShapeKind.Plane, new Vector3((x0 + x1) * 0.5f, height, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), color, 0f);
+
+    /// <summary>
+    /// A straight wall along X (when <paramref name="z0"/> equals <paramref name="z1"/>) or along Z, with door gaps given
+    /// as ranges along the wall. Each door gets a lintel above it.
+    /// </summary>
+    public static void Wall(SceneObject parent, string name, float x0, float z0, float x1, float z1, Rgba color,
+        params (float From, float To)[] doors)
+    {
+        bool alongX = MathF.Abs(z1 - z0) < 1e-4f;
+        float start = alongX ? MathF.Min(x0, x1) : MathF.Min(z0, z1);
+        float end = alongX ? MathF.Max(x0, x1) : MathF.Max(z0, z1);
+        float across = alongX ? z0 : x0;
+        float from = start;
+        int piece = 0;
+        foreach ((float doorFrom, float doorTo) in doors.OrderBy(d => d.From))
+        {
+            Segment(from, doorFrom);
+            Lintel(doorFrom, doorTo);
+            from = doorTo;
+        }
+        Segment(from, end);
+
+        void Segment(float a, float b)
+        {
+            if (b - a < 0.01f)
+                return;
+            Vector3 size = alongX ? new Vector3(b - a, WallHeight, WallThickness) : new Vector3(WallThickness, WallHeight, b - a);
+            Vector3 foot = alongX ? new Vector3((a + b) * 0.5f, 0f, across) : new Vector3(across, 0f, (a + b) * 0.5f);
+            Block(parent, $"{name}{piece++}", foot, size, color, solid: true);
+        }
+
+        void Lintel(float a, float b)
+        {
+            const float doorHeight = 2.2f;
+            Vector3 size = alongX ? new Vector3(b - a, WallHeight - doorHeight, WallThickness) : new Vector3(WallThickness, WallHeight - doorHeight, b - a);
+            Vector3 foot = alongX ? new Vector3((a + b) * 0.5f, doorHeight, across) : new Vector3(across, doorHeight, (a + b) * 0.5f);
+            Block(parent, $"{name}Lintel{piece++}", foot, size, color);
+        }
+    }
+
+    private static SceneObject Piece(SceneObject parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba color, float yaw)
+    {
+        SceneObject o = parent.CreateChild(name);
+        o.Transform.LocalPosition = centre;
+        if (yaw != 0f)
+            o.Transform.LocalEulerDegrees = new Vector3(0f, yaw, 0f);
+        o.Transform.LocalScale = size;
+        o.Add(new Shape { Kind = kind, Color = color, IsStatic = true });
+        return o;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using static FirstBell.Content.Town.Blocks;
+using C = FirstBell.Content.Town.TownColors;
+using P = FirstBell.Content.Town.TownPlaces;
+
+namespace FirstBell.Content.Town;
+
+/// <summary>
+/// The street from the house east to the school, crossed by two side streets, lined with pavements, trees, lamps and
+/// the neighbours' houses.
+/// </summary>
+internal static class Road
+{
+    public const float West = -60f;
+    public const float East = 260f;
+    public static readonly float[] Junctions = [50f, 110f];
+    private const float SideStreetHalfWidth = 4f;
+
+    public static void Build(SceneObject town)
+    {
+        SceneObject road = Group(town, "Road");
+        float north = P.StreetZ + P.StreetHalfWidth, south = P.StreetZ - P.StreetHalfWidth;
+        Floor(road, "Street", West, south, East, north, C.Asphalt, 0.03f);
+        Floor(road, "NorthPavement", West, north, East, north + 3f, C.Pavement, 0.035f);
+        Floor(road, "SouthPavement", West, south - 3f, East, south, C.Pavement, 0.035f);
+        foreach (float x in Junctions)
+            SideStreet(road, x);
+        Markings(road);
+        Trees(road);
+        Lamps(road);
+        Neighbours(road);
+    }
+
+    private static bool InJunction(float x, float margin) =>
+        Junctions.Any(j => MathF.Abs(x - j) < SideStreetHalfWidth + margin);
+
+    private static void SideStreet(SceneObject road, float x)
+    {
+        Floor(road, $"SideStreet{x}", x - SideStreetHalfWidth, -70f, x + SideStreetHalfWidth, 60f, C.Asphalt, 0.025f);
+        for (int k = 0; k < 5; k++)
+        {
+            float dx = -SideStreetHalfWidth + 0.8f + (k * 1.6f);
+            Floor(road, $"CrossingN{x}_{k}", x + dx - 0.35f, P.StreetZ + 4.6f, x + dx + 0.35f, P.StreetZ + 6.6f, C.Marking, 0.04f);
+            Floor(road, $"CrossingS{x}_{k}", x + dx - 0.35f, P.StreetZ - 6.6f, x + dx + 0.35f, P.StreetZ - 4.6f, C.Marking, 0.04f);
+        }
+        Column(road, $"SignPole{x}", new Vector3(x + SideStreetHalfWidth + 1f, 0f, P.StreetZ + 5f), 0.1f, 2.6f, C.Steel, solid: true);
+        Box(road, $"Sign{x}", new Vector3(x + SideStreetHalfWidth + 1f, 2.7f, P.StreetZ + 5f), new Vector3(0.7f, 0.7f, 0.06f), C.SchoolTrim);
+    }
+
+    private static void Markings(SceneObject road)
+    {
+        for (float x = West + 2f; x < East - 2f; x += 6f)
+        {
+            if (!InJunction(x, 4f))
+                Floor(road, $"Dash{x}", x, P.StreetZ - 0.12f, x + 3f, P.StreetZ + 0.12f, C.Marking, 0.04f);
+        }
+    }
+
+    private static void Trees(SceneObject road)
+    {
+        float north = P.StreetZ + P.StreetHalfWidth + 1.6f, south = P.StreetZ - P.StreetHalfWidth - 1.6f;
+        for (float x = West + 6f; x < East; x += 12f)
+        {
+            bool byHouse = x is > -3f and < 19f;
+            if (!InJunction(x, 2f) && !byHouse)
+                Tree(road, $"TreeN{x}", new Vector3(x, 0f, north));
+            bool bySchool = x is > 140f and < 190f;
+            if (!InJunction(x, 2f) && !bySchool)
+                Tree(road, $"TreeS{x}", new Vector3(x + 6f, 0f, south));
+        }
+    }
+
+    public static void Tree(SceneObject parent, string name, Vector3 foot, float size = 1f)
+    {
+        Column(parent, name + "Trunk", foot, 0.35f * size, 1.8f * size, C.Trunk, solid: true);
+        Ball(parent, name + "Crown", foot.Up(2.5f * size), new Vector3(2.2f, 2.0f, 2.2f) * size, C.Leaf);
+        Ball(parent, name + "Top", foot.Up(3.4f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, C.DarkLeaf);
+    }
+
+    private static void Lamps(SceneObject road)
+    {
+        float z = P.StreetZ + P.StreetHalfWidth + 0.6f;
+        for (float x = West + 12f; x < East; x += 24f)
+        {
+            if (InJunction(x, 1f) || x is > 9f and < 19f)
+                continue;
+            Column(road, $"Lamp{x}", new Vector3(x, 0f, z), 0.12f, 4.2f, C.Steel, solid: true);
+            Box(road, $"LampArm{x}", new Vector3(x, 4.2f, z - 0.5f), new Vector3(0.1f, 0.1f, 1.0f), C.Steel);
+            Ball(road, $"LampLight{x}", new Vector3(x, 4.05f, z - 0.95f), new Vector3(0.35f, 0.25f, 0.35f), C.Lamp);
+        }
+    }
+
+    private static void Neighbours(SceneObject road)
+    {
+        (float X, float Z, string Wall, string Roof)[] houses =
+        [
+            (-30f, 8f, "#CFE3F2", "#5B7DB1"),
+            (30f, 8f, "#F6E3A1", "#C0504D"),
+            (74f, 9f, "#D8F0D2", "#6A8F3A"),
+            (92f, 8f, "#F3D1DC", "#9B4F6E"),
+            (132f, 9f, "#E6DDF5", "#5E4B8B"),
+            (-30f, -24f, "#F6E3A1", "#5B7DB1"),
+            (22f, -25f, "#CFE3F2", "#C0504D"),
+            (74f, -24f, "#F3D1DC", "#6A8F3A"),
+            (92f, -25f, "#D8F0D2", "#9B4F6E"),
+        ];
+        foreach ((float x, float z, string wall, string roof) in houses)
+        {
+            var foot = new Vector3(x, 0f, z);
+            Block(road, $"House{x}_{z}", foot, new Vector3(9f, 4.5f, 8f), Rgba.Hex(wall), solid: true);
+            Block(road, $"Roof{x}_{z}", foot.Up(4.5f), new Vector3(10f, 0.6f, 9f), Rgba.Hex(roof));
+            Block(road, $"RoofTop{x}_{z}", foot.Up(5.1f), new Vector3(7f, 0.9f, 6f), Rgba.Hex(roof));
+            float face = z > 0f ? z - 4.05f : z + 4.05f;
+            Box(road, $"Door{x}_{z}", new Vector3(x, 1.1f, face), new Vector3(1.1f, 2.2f, 0.08f), C.DarkWood);
+            Box(road, $"WindowL{x}_{z}", new Vector3(x - 2.6f, 2.4f, face), new Vector3(1.5f, 1.2f, 0.08f), C.Glass);
+            Box(road, $"WindowR{x}_{z}", new Vector3(x + 2.6f, 2.4f, face), new Vector3(1.5f, 1.2f, 0.08f), C.Glass);
+        }
+    }
+}
