@@ -1,6 +1,7 @@
 using System.Numerics;
 using FirstBell.Game.Gameplay;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Character;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 
@@ -73,6 +74,7 @@ internal static class GameplayCast
         o.Add(new CapsuleCollider { Radius = 0.35f, Height = figure.Height, Center = new Vector3(0f, figure.Height * 0.5f, 0f) });
         o.Add(new Body());
         o.Add(new CharacterHealth());
+        o.Add(new TargetLock());
         o.SetActive(false);
         return o;
     }

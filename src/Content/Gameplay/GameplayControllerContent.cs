@@ -1,5 +1,6 @@
 using FirstBell.Content.Ui;
 using FirstBell.Game.Gameplay;
+using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using System.Numerics;
 using FirstBell.Platform.Rendering;
@@ -23,6 +24,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     private HudParts _hud = null!;
     private SceneObject _dialogCanvas = null!;
     private ObjectiveParts _objective = null!;
+    private ObjectiveParts _ownObjective = null!;
     private PauseParts _pause = null!;
     private CompleteParts _complete = null!;
     private FailedParts _failed = null!;
@@ -57,6 +59,11 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         SceneObject ground = _environment.CreateChild("Ground");
         ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
         ground.Add(new Shape { Kind = ShapeKind.Plane, Color = Rgba.Hex("#7DBE6A"), IsStatic = true });
+        // The lowest-priority view: any camera the levels bring takes over from it.
+        SceneObject overview = _environment.CreateChild("OverviewCamera");
+        overview.Transform.LocalPosition = new Vector3(21f, 9f, -16f);
+        overview.Transform.LookAt(new Vector3(21f, 0f, 4f));
+        overview.Add(new CameraView { Priority = -100, FieldOfView = 55f });
     }
 
     private void Cast()
@@ -94,6 +101,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     {
         _dialogCanvas = UiKit.Canvas(runtime, "DialogCanvas", 20);
         _objective = GameplayScreens.Objective(_dialogCanvas);
+        _ownObjective = GameplayScreens.Objective(_dialogCanvas, "ObjectiveCard");
         _offer = GameplayScreens.ExtraTime(_dialogCanvas, LevelPlans.ExtraTimeSeconds);
     }
 
@@ -110,8 +118,11 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     private void Wire()
     {
         GameplayScript_Handler c = _controller;
-        c.objDialoug = _objective.Root;
-        c.objText = _objective.Line;
+        // The controller keeps its objective dialog closed in levels 0 and 2, closing it when the director has
+        // already opened the shared panel; there it gets a card of its own (the info button still shows the line).
+        ObjectiveParts controllerObjective = runtime.Store.GetInt(ProgressKeys.SelectedLevel) is 0 or 2 ? _ownObjective : _objective;
+        c.objDialoug = controllerObjective.Root;
+        c.objText = controllerObjective.Line;
         c.gpButtons = [_hud.Pause.Object, _hud.Info.Object, _hud.TimerBadge];
         c.loadingScreen = _loading.Root;
         c.loadingScreenDisplayTime = LevelPlans.LoadingScreenSeconds;
@@ -139,6 +150,8 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_objective.Ok, nameof(c.playButtonSound), c.playButtonSound);
         On(_objective.Ok, nameof(c.showButtons), c.showButtons);
         On(_objective.Ok, nameof(c.displayTimerScript), c.displayTimerScript);
+        On(_ownObjective.Ok, "close objective", () => _ownObjective.Root.SetActive(false));
+        On(_ownObjective.Ok, nameof(c.playButtonSound), c.playButtonSound);
         On(_hud.Pause, nameof(c.pauseGameDialoug), c.pauseGameDialoug);
         On(_hud.Info, nameof(c.playButtonSound), c.playButtonSound);
         On(_hud.Info, nameof(c.InfoObjective), c.InfoObjective);

@@ -53,9 +53,6 @@ internal static class GameplayIcons
 
     public static readonly Picture Star = Glyph("Star", Sdf.Star(P(0.5f, 0.54f), 0.46f * S, 5, 2.6f));
 
-    /// <summary>A full ring for the offer's countdown, filled radially by its image.</summary>
-    public static readonly Picture Ring = Glyph("Ring", Sdf.Ring(P(0.5f, 0.5f), 0.43f * S, 0.05f * S));
-
     private static Picture Glyph(string name, params Func<Vector2, float>[] parts) =>
         PictureCanvas.Draw("Gameplay" + name, Size, Size, c => c.Paint(Sdf.Union(parts), Rgba.White));
 

@@ -30,10 +30,10 @@ public sealed record GameplayParts
     /// <summary>Root of the on-screen controls; the controller sets its scale to one when it first runs.</summary>
     public required SceneObject Hud { get; init; }
 
-    /// <summary>The HUD the director scales to 0 and 1 (on-screen controls go here); holds the heads-up buttons.</summary>
+    /// <summary>The HUD the director scales to 0 and 1; the on-screen controls go here.</summary>
     public required SceneObject PlayerUI { get; init; }
 
-    /// <summary>The heads-up buttons' group, hidden while the pause panel shows.</summary>
+    /// <summary>The heads-up buttons (pause, objective, timer) beside <see cref="PlayerUI"/>, hidden while the pause panel shows.</summary>
     public required SceneObject HudButtons { get; init; }
 
     public required Button PauseButton { get; init; }

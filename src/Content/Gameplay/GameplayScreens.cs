@@ -27,6 +27,9 @@ internal sealed record LoadingParts(SceneObject Root, Slider Bar, Text Percent);
 internal static class GameplayScreens
 {
     private static readonly Rgba HudDark = Rgba.Hex("#1B2438C8");
+
+    // The studio's banner strip runs along the top edge in play; the HUD's top row sits below it.
+    private const float TopRow = 84f;
     private static readonly Rgba CoinBand = Rgba.Hex("#FFF1C9");
     private static readonly Rgba LoadingBlue = Rgba.Hex("#1F5FC4");
     private static readonly Rgba LoadingDeep = Rgba.Hex("#173F86");
@@ -36,14 +39,15 @@ internal static class GameplayScreens
         SceneObject canvas = UiKit.Canvas(runtime, "HudCanvas", 10);
         SceneObject hud = UiKit.Group(canvas, "Hud", UiRect.Fill());
         SceneObject playerUi = UiKit.Group(hud, "PlayerUI", UiRect.Fill());
-        SceneObject buttons = UiKit.Group(playerUi, "HudButtons", UiRect.Fill());
+        // Beside the director's HUD, not in it: the timer stays in sight where the director keeps its HUD hidden (the drive home).
+        SceneObject buttons = UiKit.Group(hud, "HudButtons", UiRect.Fill());
 
-        Button pause = RoundButton(buttons, "PauseButton", UiRect.At(Vector2.Zero, new Vector2(24f, 24f), new Vector2(84f, 84f)),
+        Button pause = RoundButton(buttons, "PauseButton", UiRect.At(Vector2.Zero, new Vector2(24f, TopRow), new Vector2(84f, 84f)),
             GameplayIcons.Pause, Palette.Primary);
-        Button info = RoundButton(buttons, "InfoButton", UiRect.At(Vector2.Zero, new Vector2(124f, 24f), new Vector2(84f, 84f)),
+        Button info = RoundButton(buttons, "InfoButton", UiRect.At(Vector2.Zero, new Vector2(124f, TopRow), new Vector2(84f, 84f)),
             GameplayIcons.Info, Palette.Accent);
 
-        SceneObject badge = UiKit.Panel(buttons, "TimerBadge", UiRect.At(Top, new Vector2(0f, 28f), new Vector2(320f, 68f)), HudDark, 34f);
+        SceneObject badge = UiKit.Panel(buttons, "TimerBadge", UiRect.At(Top, new Vector2(0f, TopRow + 8f), new Vector2(320f, 68f)), HudDark, 34f);
         Icon(badge, GameplayIcons.Clock, UiRect.At(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(42f, 42f)), Palette.Coin);
         Text timer = UiKit.Label(badge, "TimerText", UiRect.At(new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(236f, 44f)),
             "Time Left: --:--", 28f, Rgba.White, TextAlign.Left);
@@ -55,9 +59,9 @@ internal static class GameplayScreens
         return new HudParts(canvas, hud, playerUi, buttons, pause, info, badge, timer, skip);
     }
 
-    public static ObjectiveParts Objective(SceneObject canvas)
+    public static ObjectiveParts Objective(SceneObject canvas, string name = "ObjectiveDialog")
     {
-        SceneObject root = Modal(canvas, "ObjectiveDialog", new Vector2(720f, 430f), out SceneObject card);
+        SceneObject root = Modal(canvas, name, new Vector2(720f, 430f), out SceneObject card);
         Badge(card, GameplayIcons.Flag, Palette.Primary);
         Text level = Title(card, "Level", 76f);
         Line(card, "Heading", "Your objective", 136f, 30f, 24f, Palette.Accent);
@@ -71,7 +75,7 @@ internal static class GameplayScreens
 
     public static PauseParts Pause(SceneObject canvas)
     {
-        SceneObject root = Modal(canvas, "PausePanel", new Vector2(520f, 480f), out SceneObject card);
+        SceneObject root = Modal(canvas, "PausePanel", new Vector2(520f, 456f), out SceneObject card);
         Badge(card, GameplayIcons.Pause, Palette.Primary);
         Title(card, "Paused", 76f);
         var size = new Vector2(340f, 72f);
@@ -134,11 +138,12 @@ internal static class GameplayScreens
         SceneObject root = Modal(canvas, "ExtraTimeOffer", new Vector2(600f, 540f), out SceneObject card);
         Title(card, "Time's up!", 36f, Palette.Bad, 50f);
 
-        SceneObject dial = UiKit.Group(card, "Dial", UiRect.At(Top, new Vector2(0f, 108f), new Vector2(180f, 180f)));
-        Icon(dial, GameplayIcons.Ring, UiRect.Fill(), Rgba.Hex("#26324A22"));
-        Image ring = Icon(dial, GameplayIcons.Ring, UiRect.Fill(), Palette.Accent);
-        ring.FillMethod = FillMethod.Radial;
-        ring.FillAmount = 0f;
+        // Track, sweep, then the card colour over the middle: a ring that empties into the play button.
+        SceneObject dial = UiKit.Panel(card, "Dial", UiRect.At(Top, new Vector2(0f, 108f), new Vector2(180f, 180f)),
+            Rgba.Hex("#26324A1F"), 90f);
+        SceneObject sweep = UiKit.Group(dial, "Ring", UiRect.Fill());
+        Image ring = sweep.Add(new Image { Color = Palette.Accent, FillMethod = FillMethod.Radial, FillAmount = 0f, BlocksPointer = false });
+        UiKit.Panel(dial, "Hole", UiRect.Fill(16f), Palette.Paper, 74f).Require<Image>().BlocksPointer = false;
         SceneObject play = UiKit.Panel(dial, "PlayDisc", UiRect.Fill(34f), Palette.Primary, 56f);
         Icon(play, GameplayIcons.Play, UiRect.Fill(28f));
 
@@ -165,18 +170,19 @@ internal static class GameplayScreens
         Text level = UiKit.Label(root, "LevelName", UiRect.At(Centre, new Vector2(0f, -40f), new Vector2(900f, 50f)), "", 40f, Palette.Coin, shadow: true);
         Text objective = UiKit.Label(root, "Objective", UiRect.At(Centre, new Vector2(0f, 30f), new Vector2(900f, 80f)), "", 28f, Rgba.White);
 
-        SceneObject barObject = UiKit.Group(root, "LoadingBar", UiRect.At(Centre, new Vector2(0f, 140f), new Vector2(720f, 28f)));
-        Slider bar = barObject.Add(new Slider
-        {
-            Interactable = false, Value = 0.5f,
-            TrackColor = Rgba.Hex("#FFFFFF40"), FillColor = Palette.Coin, HandleColor = Rgba.Clear,
-        });
+        // The bar is drawn by a track and its fill; the slider underneath only holds the value the scripts move.
+        SceneObject track = UiKit.Panel(root, "LoadingBar", UiRect.At(Centre, new Vector2(0f, 140f), new Vector2(720f, 28f)),
+            Rgba.Hex("#FFFFFF40"), 14f);
+        Image fill = UiKit.Panel(track, "Fill", UiRect.Fill(), Palette.Coin, 14f).Require<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        Slider bar = track.Add(new Slider { Interactable = false, Value = 0.5f, Enabled = false });
+        fill.FillAmount = bar.Normalized;
         Text percent = UiKit.Label(root, "Percent", UiRect.At(Centre, new Vector2(0f, 192f), new Vector2(300f, 44f)), "50%", 32f, Rgba.White, shadow: true);
         UiKit.Label(root, "Tip", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 34f)),
             "Tip: press Esc to pause. Walk with WASD or the arrow keys.", 24f, Rgba.Hex("#FFFFFFB0"));
 
         root.Add(new LevelCaption { Title = level, Objective = objective });
-        root.Add(new LoadingReadout { Bar = bar, Percent = percent });
+        root.Add(new LoadingReadout { Bar = bar, Percent = percent, Fill = fill });
         return new LoadingParts(root, bar, percent);
     }
 

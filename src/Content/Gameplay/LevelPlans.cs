@@ -15,12 +15,6 @@ public static class LevelPlans
     /// <summary>How long the loading panel stays up when the gameplay scene starts.</summary>
     public const float LoadingScreenSeconds = 3.5f;
 
-    /// <summary>
-    /// The controller hands over to the objective a little before the director shows the shared objective panel:
-    /// for level 0 the controller closes that panel, so it must do so before the director opens it, never after.
-    /// </summary>
-    public const float ObjectiveLeadSeconds = 0.1f;
-
     /// <summary>Extra time the offer's video pays.</summary>
     public const float ExtraTimeSeconds = 60f;
 
@@ -45,8 +39,9 @@ public static class LevelPlans
 
     /// <summary>
     /// The part of the opening the controller waits for: the cut scene starts with the scene, under the loading
-    /// panel, so the controller's wait (which starts when the panel closes) covers only what is left of it.
+    /// panel, so the controller's wait (which starts when the panel closes) covers only what is left of it, and
+    /// its objective comes up when the director's does, not again after the player has closed it.
     /// </summary>
     public static float CutSceneSecondsAfterLoading(LevelPlan plan) =>
-        plan.HasOpening ? plan.OpeningSeconds - LoadingScreenSeconds - ObjectiveLeadSeconds : 0f;
+        plan.HasOpening ? plan.OpeningSeconds - LoadingScreenSeconds : 0f;
 }

@@ -37,7 +37,7 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
-    public void Level_models_carry_the_directors_lines_a_timer_and_openings_that_end_before_the_directors_panel()
+    public void Level_models_carry_the_directors_lines_a_timer_and_openings_that_end_with_the_directors()
     {
         using var world = new GameplayWorld(startLevel: 0);
         world.ToGameplay();
@@ -56,9 +56,28 @@ public sealed class GameplaySceneTests
             if (model.containsCutScene)
             {
                 float handledAt = controller.loadingScreenDisplayTime + model.cutSceneDuration;
-                Assert.InRange(plan.OpeningSeconds - handledAt, 0.05f, 0.2f);
+                Assert.Equal(plan.OpeningSeconds, handledAt, 3);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void In_levels_0_and_2_the_controller_closes_its_own_card_and_leaves_the_shared_panel_to_the_director(int level, bool ownCard)
+    {
+        using var world = new GameplayWorld(startLevel: level);
+        world.ToGameplay();
+        world.Frames(1);
+        SceneObject shared = world.Find("ObjectiveDialog");
+        Assert.Equal(ownCard, GameplayWorld.Controller.objDialoug != shared);
+
+        shared.SetActive(true); // as the director opens it
+        GameplayWorld.Controller.ObjectiveDialoug();
+        Assert.True(shared.ActiveSelf);
+        Assert.Equal(!ownCard, GameplayWorld.Controller.objDialoug.ActiveSelf);
+        Assert.Equal(LevelPlans.All[level].Objective, GameplayWorld.Controller.objText.Value);
     }
 
     [Fact]
@@ -105,9 +124,9 @@ public sealed class GameplaySceneTests
         GameplayScript_Handler controller = GameplayWorld.Controller;
 
         Assert.True(world.Find("ObjectiveDialog").ActiveSelf);
-        Assert.Equal(LevelPlans.All[3].Objective, world.Find("ObjectiveText").Require<Text>().Value);
-        Assert.Same(world.Find("OkButton").Require<Button>(), world.Runtime.Ui.Focused);
-        world.Find("OkButton").Require<Button>().OnClick.Invoke();
+        Assert.Equal(LevelPlans.All[3].Objective, world.Find("ObjectiveDialog/Card/ObjectiveText").Require<Text>().Value);
+        Assert.Same(world.Find("ObjectiveDialog/Card/OkButton").Require<Button>(), world.Runtime.Ui.Focused);
+        world.Find("ObjectiveDialog/Card/OkButton").Require<Button>().OnClick.Invoke();
         world.Seconds(1f);
         Assert.False(world.Find("ObjectiveDialog").ActiveSelf);
         Assert.True(world.Find("PauseButton").ActiveSelf);
@@ -130,12 +149,31 @@ public sealed class GameplaySceneTests
     }
 
     [Fact]
+    public void The_skip_button_shows_halfway_through_the_opening_and_skipping_brings_the_objective()
+    {
+        using var world = new GameplayWorld(startLevel: 4);
+        world.ToGameplay();
+        LevelModel_Handler model = GameplayWorld.Controller.Levels[4].Require<LevelModel_Handler>();
+        world.Seconds(LevelPlans.LoadingScreenSeconds + (model.cutSceneDuration / 2f) + 0.1f);
+
+        SceneObject skip = world.Find("SkipButton");
+        Assert.True(skip.ActiveInHierarchy);
+        Assert.Contains(world.Runtime.Ui.Layout(), e => e.Object == skip);
+        Assert.False(world.Find("ObjectiveDialog").ActiveSelf);
+
+        skip.Require<Button>().OnClick.Invoke();
+        Assert.True(model.skipCutScene);
+        Assert.True(world.Find("ObjectiveDialog").ActiveSelf);
+        Assert.False(skip.ActiveSelf);
+    }
+
+    [Fact]
     public void Declining_the_extra_time_fails_the_level_at_a_hundredth_of_the_speed()
     {
         using var world = new GameplayWorld(startLevel: 1);
         world.ToGameplay();
         world.Seconds(LevelPlans.LoadingScreenSeconds + 0.2f);
-        world.Find("OkButton").Require<Button>().OnClick.Invoke();
+        world.Find("ObjectiveDialog/Card/OkButton").Require<Button>().OnClick.Invoke();
         world.Frames(2);
         TimerScript timer = GameplayWorld.Controller.CurrentLevelModel.timerScript;
         timer.time = 0.6f;

@@ -39,7 +39,8 @@ internal sealed class GameplayWorld : IDisposable
         return frames;
     }
 
-    public SceneObject Find(string name) => Runtime.Objects.Single(o => o.Name == name && o.IsLive());
+    /// <summary>The live object of that name, or of that path's end ("ObjectiveDialog/Card/OkButton").</summary>
+    public SceneObject Find(string name) => Runtime.Objects.Single(o => o.IsLive() && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)));
 
     public void Dispose() => Runtime.Dispose();
 }
