@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
+using FirstBell.Bench;
 
-// Every benchmark class in this assembly; pick with --filter.
+// "frame-rate" runs the window's frame-rate probe; anything else goes to BenchmarkDotNet (pick with --filter).
+if (args.Length > 0 && args[0] == "frame-rate")
+    return FrameRateProbe.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -19,4 +19,6 @@ internal enum MeshKind
     Bead,
     /// <summary>A cone cut flat at 70 % of its base radius, for skirts.</summary>
     Skirt,
+    /// <summary>A coarse cylinder for a figure's neck.</summary>
+    Neck,
 }

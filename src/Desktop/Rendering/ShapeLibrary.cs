@@ -24,11 +24,12 @@ internal sealed class ShapeLibrary : IDisposable
         _data[(int)MeshKind.Plane] = ShapeMeshes.Plane();
         _data[(int)MeshKind.Disc] = ShapeMeshes.Disc();
         // Figures are many and small, so their parts are coarser; a software rasteriser pays per triangle.
-        _data[(int)MeshKind.Torso] = ShapeMeshes.Capsule(12, 8, 0.5f, 0.5f);
-        _data[(int)MeshKind.Limb] = ShapeMeshes.Capsule(8, 6, 0.5f, 1f);
-        _data[(int)MeshKind.Ball] = ShapeMeshes.Sphere(12, 8);
+        _data[(int)MeshKind.Torso] = ShapeMeshes.Capsule(10, 8, 0.5f, 0.5f);
+        _data[(int)MeshKind.Limb] = ShapeMeshes.Capsule(7, 6, 0.5f, 1f);
+        _data[(int)MeshKind.Ball] = ShapeMeshes.Sphere(10, 7);
         _data[(int)MeshKind.Bead] = ShapeMeshes.Sphere(6, 4);
-        _data[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(12, topRadius: 0.35f);
+        _data[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(10, topRadius: 0.35f);
+        _data[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(8);
     }
 
     public MeshData this[MeshKind kind] => _data[(int)kind];
@@ -64,7 +65,7 @@ internal sealed class ShapeLibrary : IDisposable
         if (_capsules.TryGetValue(key, out MeshData? mesh))
             return mesh;
         float a = key / 10f;
-        MeshData raw = ShapeMeshes.Capsule(14, 10, 0.5f, (a - 1f) * 0.5f);
+        MeshData raw = ShapeMeshes.Capsule(14, 8, 0.5f, (a - 1f) * 0.5f);
         mesh = new MeshData(raw.VertexCount, raw.IndexCount);
         mesh.Append(raw, Matrix4x4.CreateScale(1f, 1f / a, 1f), Color.White);
         _capsules.Add(key, mesh);

@@ -32,7 +32,7 @@ internal static class ShapeMeshes
     }
 
     /// <summary>A cylinder, or a cut cone when <paramref name="topRadius"/> is below the base radius of 0.5.</summary>
-    public static MeshData Cylinder(int segments = 16, float topRadius = 0.5f)
+    public static MeshData Cylinder(int segments = 14, float topRadius = 0.5f)
     {
         var mesh = new MeshData((segments + 1) * 4, segments * 12);
         int ring = mesh.VertexCount;
@@ -55,7 +55,7 @@ internal static class ShapeMeshes
         return mesh;
     }
 
-    public static MeshData Sphere(int segments = 16, int rings = 10) => RoundBody(segments, rings, 0.5f, 0f);
+    public static MeshData Sphere(int segments = 14, int rings = 9) => RoundBody(segments, rings, 0.5f, 0f);
 
     /// <summary>A capsule of <paramref name="radius"/> whose straight part spans ±<paramref name="halfStraight"/> on Y.</summary>
     public static MeshData Capsule(int segments = 14, int rings = 10, float radius = 0.5f, float halfStraight = 0.5f) =>

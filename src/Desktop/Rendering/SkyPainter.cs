@@ -17,7 +17,12 @@ internal static class SkyPainter
     {
         float pitch = MathF.Asin(Math.Clamp(camera.Forward.Y, -1f, 1f));
         float halfTan = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
-        float bandHeight = height / (float)Bands;
+        // Below the horizon the sky is its horizon colour, which the frame was cleared to: paint only above it.
+        float horizon = (height * 0.5f) * (1f + (MathF.Tan(pitch) / halfTan));
+        float skyHeight = Math.Clamp(horizon, 0f, height);
+        if (skyHeight <= 0f)
+            return;
+        float bandHeight = skyHeight / Bands;
         for (int i = 0; i < Bands; i++)
         {
             float y0 = i * bandHeight, y1 = (i + 1) * bandHeight;

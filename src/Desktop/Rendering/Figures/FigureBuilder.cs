@@ -29,7 +29,7 @@ internal static class FigureBuilder
         Matrix4x4 torso = Joint(hips, new Vector3(0f, 0.06f, 0f), Rotation(pose.TorsoPitch, pose.TorsoYaw, pose.TorsoRoll));
         // The capsule is two units tall, hence half the height on Y.
         Part(sink, torso, MeshKind.Torso, new Vector3(0f, 0.25f, 0f), new Vector3(0.37f, 0.27f, 0.22f), look.Shirt);
-        Part(sink, torso, MeshKind.Cylinder, new Vector3(0f, 0.53f, 0f), new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
+        Part(sink, torso, MeshKind.Neck, new Vector3(0f, 0.53f, 0f), new Vector3(0.09f, 0.1f, 0.09f), look.Skin);
 
         Matrix4x4 head = Joint(torso, new Vector3(0f, 0.54f, 0f), Rotation(pose.HeadPitch, pose.HeadYaw, pose.HeadRoll));
         Part(sink, head, MeshKind.Ball, new Vector3(0f, 0.16f, 0f), new Vector3(0.27f, 0.28f, 0.27f), look.Skin);
