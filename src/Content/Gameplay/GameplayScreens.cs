@@ -53,7 +53,8 @@ internal static class GameplayScreens
             "Time Left: --:--", 28f, Rgba.White, TextAlign.Left);
         timer.Wrap = false;
 
-        Button skip = WideButton(hud, "SkipButton", UiRect.At(Vector2.One, new Vector2(-32f, -32f), new Vector2(210f, 72f)),
+        // Above the caption strip, so the subtitles stay readable.
+        Button skip = WideButton(hud, "SkipButton", UiRect.At(Vector2.One, new Vector2(-32f, -150f), new Vector2(210f, 72f)),
             "Skip", GameplayIcons.Skip, HudDark);
         skip.Object.SetActive(false);
         return new HudParts(canvas, hud, playerUi, buttons, pause, info, badge, timer, skip);
