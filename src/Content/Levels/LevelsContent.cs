@@ -1,3 +1,4 @@
+using FirstBell.Content.Autoplay;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Town;
 using FirstBell.Game.Gameplay;
@@ -121,7 +122,5 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         o.Add(d);
     }
 
-    private void BuildBot()
-    {
-    }
+    private void BuildBot() => AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
 }

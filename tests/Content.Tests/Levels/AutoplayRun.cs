@@ -1,0 +1,50 @@
+using FirstBell.Content.Autoplay;
+using FirstBell.Game.Ads;
+using FirstBell.Game.Gameplay;
+using FirstBell.Game.Levels.Director;
+using FirstBell.Game.Progress;
+using FirstBell.Platform.Audio;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Storage;
+
+namespace FirstBell.Content.Tests.Levels;
+
+/// <summary>The real game started as <c>--level N --autoplay</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
+internal sealed class AutoplayRun : IDisposable
+{
+    private readonly string _dataDirectory = Directory.CreateTempSubdirectory("firstbell-autoplay-").FullName;
+
+    public AutoplayRun(int level)
+    {
+        StoreScriptHandler.storeScript = null!;
+        SoundManager._SoundManager = null!;
+        GameplayScript_Handler.gsh = null!;
+        GampePLayHandler.instance1 = null!;
+        AdmobManager.instance = null;
+        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend() });
+        Report = AutoplayReport.Of(Runtime);
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, Autoplay = true });
+    }
+
+    public Runtime Runtime { get; }
+
+    public AutoplayReport Report { get; }
+
+    public IKeyValueStore Store => Runtime.Store;
+
+    /// <summary>Steps until the bot's report is decided, as the headless host does.</summary>
+    public AutoplayOutcome Play()
+    {
+        Runtime.Run(Report.FrameBudget + 1, 1f / 60f, () => Report.Check(Runtime) != AutoplayOutcome.Playing);
+        return Report.Outcome;
+    }
+
+    public IEnumerable<string> Faults => Runtime.Log.Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(_dataDirectory, recursive: true);
+    }
+}
