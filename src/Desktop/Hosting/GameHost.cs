@@ -1,4 +1,5 @@
 using FirstBell.Content;
+using FirstBell.Content.Autoplay;
 using FirstBell.Desktop.Scenes;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
@@ -44,10 +45,25 @@ internal static class GameHost
         {
             script?.Feed(frame, runtime.Input);
             runtime.Step(1f / 60f);
-            if (runtime.QuitRequested || stop.Requested)
+            if (runtime.QuitRequested || stop.Requested || (options.Autoplay && AutoplayDecided(runtime)))
                 break;
         }
-        return 0;
+        return ExitCode(runtime, options);
+    }
+
+    /// <summary>Whether the bot's level has ended (or run out of frames); the report registers itself on first use.</summary>
+    public static bool AutoplayDecided(Runtime runtime) => AutoplayReport.Of(runtime).Check(runtime) != AutoplayOutcome.Playing;
+
+    /// <summary>0 normally; with <c>--autoplay</c>, the outcome of the bot's level (0 complete, 3 failed, 4 undecided).</summary>
+    public static int ExitCode(Runtime runtime, HostOptions options)
+    {
+        if (!options.Autoplay)
+            return 0;
+        AutoplayReport report = AutoplayReport.Of(runtime);
+        // The bot logs the outcomes it decides; only a run that ended undecided is the host's to report.
+        if (report.Check(runtime) is AutoplayOutcome.Playing or AutoplayOutcome.OutOfFrames)
+            runtime.Log.Info($"Autoplay: no outcome after {runtime.Time.FrameCount} frames (exit code {report.ExitCode}).");
+        return report.ExitCode;
     }
 }
 

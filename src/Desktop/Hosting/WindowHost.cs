@@ -23,6 +23,7 @@ internal static class WindowHost
         var painter = new FramePainter();
         var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
         var shots = new ScreenshotKey(options.DataDirectory, log);
+        int exitCode = 0;
         try
         {
             GameHost.Boot(runtime, options);
@@ -54,6 +55,8 @@ internal static class WindowHost
                 if (last)
                     break;
             }
+            // A watched bot keeps the window open after its level ends; the outcome still becomes the exit code.
+            exitCode = GameHost.ExitCode(runtime, options);
         }
         finally
         {
@@ -62,7 +65,7 @@ internal static class WindowHost
             painter.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return exitCode;
     }
 
     private static void OpenWindow(HostOptions options, string dataDirectory)

@@ -10,8 +10,8 @@ namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
 /// Turns the runtime's active scene into a 3D view: static shapes merged per group when they first appear (and
-/// again only when the set of static shapes changes), moving shapes and posed figures batched each frame, doors
-/// swung by their animator, and the camera the platform picks.
+/// again only when the set of static shapes changes), moving shapes and posed figures batched each frame, and the
+/// camera the platform picks.
 /// The platform's world is +X right of +Z forward; raylib's is the mirror image, so everything passes through a
 /// Z flip on its way in (the mesh builder keeps faces front-facing under it).
 /// </summary>
@@ -19,12 +19,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
     private const float BlendSeconds = 0.2f;
-    private const float DoorSeconds = 0.8f;
 
     private readonly WorldRenderer _world;
     private readonly StaticShapeSet _static;
     private readonly Dictionary<Figure, FigureMemory> _figures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SceneObject, float> _hinges = new(ReferenceEqualityComparer.Instance);
     private Scene? _scene;
 
     public SceneRenderer(WorldRenderer world)
@@ -62,7 +60,6 @@ internal sealed class SceneRenderer : IDisposable
             _world.SetGroupVisible(g, groups[g].ActiveInHierarchy && groups[g].IsLive());
 
         _world.BeginFrame(CameraOf(view), width, height);
-        FindDoors(runtime);
         AddMovingShapes(runtime);
         AddFigures(runtime);
         LightingSetup look = LightingOf(lighting);
@@ -103,22 +100,7 @@ internal sealed class SceneRenderer : IDisposable
     private static Color Scale(Rgba c, float k) => ToColor(c.Shade(k));
 
 
-    #region Moving shapes and doors
-
-    // A prop whose animator says "open" swings about its own vertical axis, hinged at its origin.
-    private void FindDoors(Runtime runtime)
-    {
-        _hinges.Clear();
-        IReadOnlyList<Animator> animators = runtime.All<Animator>();
-        for (int i = 0; i < animators.Count; i++)
-        {
-            Animator a = animators[i];
-            if (a.State != "open" || !a.Object.ActiveInHierarchy || a.Object.Get<Figure>() is not null)
-                continue;
-            float k = Math.Clamp(a.StateSeconds / DoorSeconds, 0f, 1f);
-            _hinges[a.Object] = 90f * (1f - ((1f - k) * (1f - k)));
-        }
-    }
+    #region Moving shapes
 
     private void AddMovingShapes(Runtime runtime)
     {
@@ -128,24 +110,8 @@ internal sealed class SceneRenderer : IDisposable
             Shape s = shapes[i];
             if (s.IsStatic || !s.IsActiveAndEnabled)
                 continue;
-            Matrix4x4 world = s.Transform.WorldMatrix;
-            if (_hinges.Count > 0)
-                world = Swing(s.Object, world);
-            _world.AddMesh(_world.Library.For(s), world * Mirror, ToColor(s.Color), s.Unlit);
+            _world.AddMesh(_world.Library.For(s), s.Transform.WorldMatrix * Mirror, ToColor(s.Color), s.Unlit);
         }
-    }
-
-    private Matrix4x4 Swing(SceneObject o, in Matrix4x4 world)
-    {
-        for (SceneObject? a = o; a is not null; a = a.Parent)
-        {
-            if (!_hinges.TryGetValue(a, out float degrees))
-                continue;
-            Matrix4x4 hinge = a.Transform.WorldMatrix;
-            Matrix4x4.Invert(hinge, out Matrix4x4 inverse);
-            return world * inverse * Matrix4x4.CreateRotationY(degrees * (MathF.PI / 180f)) * hinge;
-        }
-        return world;
     }
 
     #endregion

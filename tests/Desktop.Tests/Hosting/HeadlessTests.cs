@@ -20,6 +20,19 @@ public sealed class HeadlessTests
         Assert.DoesNotContain("Error", log, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("100", 4)]
+    public void An_autoplayed_level_ends_the_run_with_its_outcome(string? frames, int expected)
+    {
+        using var dir = new TempDirectory();
+        string[] args = ["--headless", "--level", "0", "--autoplay", "--data-dir", dir.Path];
+
+        (int exit, string output) = GameProcess.Run(null, frames is null ? args : [.. args, "--frames", frames]);
+
+        Assert.True(exit == expected, output);
+    }
+
     [Fact]
     public void A_screenshot_without_a_window_is_refused()
     {

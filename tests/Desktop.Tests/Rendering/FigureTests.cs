@@ -44,7 +44,8 @@ public sealed class FigureTests
     public void Every_figure_state_of_the_animator_has_its_own_pose()
     {
         var idle = Build("idle", 1.3f).Parts.Select(p => p.World).ToList();
-        foreach (string state in Animator.FigureStates.Where(s => s is not ("idle" or "open" or "closed")))
+        // "closed" is a prop's resting state; on a figure it stands idle.
+        foreach (string state in Animator.FigureStates.Where(s => s is not ("idle" or "closed")))
         {
             Assert.Contains(state, FigureAnimations.Known);
             var parts = Build(state, 1.3f).Parts;

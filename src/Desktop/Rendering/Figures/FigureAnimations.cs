@@ -12,7 +12,7 @@ internal static class FigureAnimations
     public static readonly string[] Known =
     [
         "idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive",
-        "talk", "sleep", "wave", "point", "eat", "read", "fall", "lying", "clap",
+        "talk", "sleep", "wave", "point", "eat", "read", "fall", "lying", "clap", "open",
     ];
 
     public static FigurePose Evaluate(string? state, float seconds) => state switch
@@ -36,6 +36,7 @@ internal static class FigureAnimations
         "eat" => Eat(seconds),
         "read" => Read(seconds),
         "clap" => Clap(seconds),
+        "open" => Reach(seconds),
         _ => Idle(seconds),
     };
 
@@ -368,6 +369,20 @@ internal static class FigureAnimations
         pose.HeadPitch = 24f;
         pose.HeadYaw = 4f * MathF.Sin(t * 0.8f);
         pose.TorsoPitch = 8f;
+        return pose;
+    }
+
+    // Opening a door: the right hand reaches out at waist height and pulls.
+    private static FigurePose Reach(float t)
+    {
+        FigurePose pose = Idle(t);
+        float pull = Math.Clamp(t / 0.8f, 0f, 1f);
+        pose.ShoulderPitchRight = 62f - (18f * pull);
+        pose.ShoulderRollRight = 10f + (12f * pull);
+        pose.ElbowRight = 15f + (45f * pull);
+        pose.TorsoPitch = 6f - (4f * pull);
+        pose.TorsoYaw = -8f * pull;
+        pose.HeadPitch = 6f;
         return pose;
     }
 
