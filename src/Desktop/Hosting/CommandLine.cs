@@ -24,10 +24,11 @@ internal static class CommandLine
         var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };
         var inputScript = new Option<string?>("--input-script") { Hidden = true };
         var showcase = new Option<bool>("--showcase") { Hidden = true };
+        var uncapped = new Option<bool>("--uncapped") { Hidden = true };
 
         var root = new RootCommand("FirstBell: one school day as a new teacher, in fifteen levels.")
         {
-            dataDir, headless, frames, fullscreen, size, screenshot, level, autoplay, push, inputScript, showcase,
+            dataDir, headless, frames, fullscreen, size, screenshot, level, autoplay, push, inputScript, showcase, uncapped,
         };
         root.SetAction(result => run(new HostOptions
         {
@@ -42,6 +43,7 @@ internal static class CommandLine
             PushSenders = result.GetValue(push) ?? [],
             InputScript = result.GetValue(inputScript) is { } script ? Path.GetFullPath(script) : null,
             Showcase = result.GetValue(showcase),
+            Uncapped = result.GetValue(uncapped),
         }));
         return root;
     }

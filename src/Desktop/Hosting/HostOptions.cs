@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>Synthetic input for tests, replacing the real devices.</summary>
     public string? InputScript { get; init; }
 
+    /// <summary>No 60 fps cap, to see how fast the window can go.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Runs the renderer's own showcase scene instead of the game (tests, frame-rate probe).</summary>
     public bool Showcase { get; init; }
 

@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace FirstBell.Desktop.Hosting;
 
 /// <summary>
-/// The raylib window driving the runtime: real input in (or a test script), one frame step of real time, the frame
+/// The raylib window driving the runtime: real input in (or a test script, or none while the bot plays), one frame step of real time, the frame
 /// painted, F12 or <c>--screenshot</c> saved, until the window closes, the game quits or the frame budget is spent.
 /// </summary>
 internal static class WindowHost
@@ -23,7 +23,8 @@ internal static class WindowHost
         var painter = new FramePainter();
         var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
         var shots = new ScreenshotKey(options.DataDirectory, log);
-        int exitCode = 0;
+        int exitCode = 0, painted = 0;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             GameHost.Boot(runtime, options);
@@ -33,9 +34,10 @@ internal static class WindowHost
                     break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleBorderlessWindowed();
+                // A test script replaces the devices; so does the autoplay bot, which writes the input it wants itself.
                 if (script is not null)
                     script.Feed(frame, runtime.Input);
-                else
+                else if (!options.Autoplay)
                     DeviceInput.Read(runtime.Input);
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -46,17 +48,21 @@ internal static class WindowHost
                 bool last = runtime.QuitRequested || (options.Frames is int limit && frame + 1 >= limit);
                 Raylib.BeginDrawing();
                 painter.Paint(runtime, width, height, seconds);
-                if (runtime.Input.WasPressed(Platform.Input.Key.F12))
+                if (script is null ? Raylib.IsKeyPressed(KeyboardKey.F12) : runtime.Input.WasPressed(Platform.Input.Key.F12))
                     shots.Take(byRealKey: script is null);
                 if (last && options.Screenshot is { } file)
                     ScreenCapture.Save(file);
                 Raylib.EndDrawing();
+                painted++;
                 shots.AfterFrame();
                 if (last)
                     break;
             }
             // A watched bot keeps the window open after its level ends; the outcome still becomes the exit code.
             exitCode = GameHost.ExitCode(runtime, options);
+            double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Window: {painted} frames in {elapsed:F1} s ({painted / elapsed:F0} fps), {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}."));
         }
         finally
         {
@@ -81,6 +87,6 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
     }
 }
