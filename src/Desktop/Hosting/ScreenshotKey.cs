@@ -13,8 +13,6 @@ internal sealed class ScreenshotKey(string dataDirectory, EngineLog log)
     private int _rayPresses;
     private bool _pending;
 
-    public string? LastPath { get; private set; }
-
     /// <summary>Saves the frame drawn so far; <paramref name="byRealKey"/> when raylib saw the key too.</summary>
     public void Take(bool byRealKey)
     {
@@ -23,7 +21,6 @@ internal sealed class ScreenshotKey(string dataDirectory, EngineLog log)
         try
         {
             ScreenCapture.Save(path);
-            LastPath = path;
             log.Info($"Screenshot saved: {path}");
         }
         catch (IOException ex)

@@ -5,15 +5,13 @@ using Raylib_cs;
 namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
-/// The unit meshes, built once: kept on the CPU for merging and batching, and uploaded for drawing one
-/// instance at a time (what a plain raylib program would do, and what the frame-rate probe compares against).
+/// The unit meshes, built once on the CPU; merging and batching copy them into the meshes that are drawn.
 /// Capsules come in one mesh per length-to-width ratio, so their round ends stay round however they are scaled.
 /// </summary>
-internal sealed class ShapeLibrary : IDisposable
+internal sealed class ShapeLibrary
 {
     private readonly MeshData[] _data;
     private readonly Dictionary<int, MeshData> _capsules = [];
-    private GpuMesh[]? _gpu;
 
     public ShapeLibrary()
     {
@@ -72,19 +70,4 @@ internal sealed class ShapeLibrary : IDisposable
         return mesh;
     }
 
-    /// <summary>The uploaded unit mesh (uploaded on first use; needs the window).</summary>
-    public Mesh Gpu(MeshKind kind)
-    {
-        _gpu ??= Array.ConvertAll(_data, GpuMesh.Upload);
-        return _gpu[(int)kind].Mesh;
-    }
-
-    public void Dispose()
-    {
-        if (_gpu is null)
-            return;
-        foreach (GpuMesh mesh in _gpu)
-            mesh.Dispose();
-        _gpu = null;
-    }
 }

@@ -12,10 +12,6 @@ internal sealed class StaticGeometry : IDisposable
     private readonly List<(GpuMesh Mesh, int Group, bool Transparent, Vector3 Min, Vector3 Max)> _chunks = [];
     private bool[] _visible = [];
 
-    public int ChunkCount => _chunks.Count;
-
-    public int GroupCount => _visible.Length;
-
     public void Rebuild(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups)
     {
         Dispose();

@@ -35,8 +35,6 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     /// <summary>Draw calls of the last 3D view (sky excluded).</summary>
     public int DrawCalls { get; private set; }
 
-    public int StaticChunks => _static.ChunkCount;
-
     /// <summary>Replaces the static geometry; each group can then be shown or hidden with <see cref="SetGroupVisible"/>.</summary>
     public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups);
 
@@ -106,7 +104,6 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _static.Dispose();
         _opaque.Dispose();
         _transparent.Dispose();
-        Library.Dispose();
         Shader.Dispose();
     }
 }

@@ -48,31 +48,6 @@ internal sealed unsafe class FontBook : IDisposable
 
     public float LineHeight(float pixelSize) => pixelSize * LineSpacing;
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, FontFace face = FontFace.Regular)
-    {
-        Font font = FontFor(face, pixelSize);
-        float scale = pixelSize / font.BaseSize;
-        float width = 0f, line = 0f;
-        foreach (Rune rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                width = MathF.Max(width, line);
-                line = 0f;
-                continue;
-            }
-            line += Advance(font, rune.Value) * scale;
-        }
-        return MathF.Max(width, line);
-    }
-
-    /// <summary>Draws one line with its top-left at <paramref name="position"/>.</summary>
-    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Color color, FontFace face = FontFace.Regular)
-    {
-        Font font = FontFor(face, pixelSize);
-        DrawRun(font, text, position, pixelSize, color);
-    }
-
     /// <summary>
     /// Draws <paramref name="text"/> inside <paramref name="box"/>, wrapped at spaces when <paramref name="wrap"/>
     /// is set, aligned horizontally and vertically. A soft shadow is drawn first when its alpha is above zero.
@@ -134,10 +109,6 @@ internal sealed unsafe class FontBook : IDisposable
         }
         return size;
     }
-
-    /// <summary>Lines <paramref name="text"/> would take in a box <paramref name="width"/> wide.</summary>
-    public int CountLines(string text, float pixelSize, float width, FontFace face = FontFace.Regular) =>
-        string.IsNullOrEmpty(text) ? 0 : Layout(FontFor(face, pixelSize), text, pixelSize, width);
 
     // Greedy word wrap into _lines; returns the line count. Trailing spaces of a wrapped line are dropped.
     private int Layout(Font font, string text, float pixelSize, float maxWidth)
