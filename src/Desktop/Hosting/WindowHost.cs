@@ -18,7 +18,11 @@ internal static class WindowHost
 
     public static int Run(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
     {
-        OpenWindow(options, options.DataDirectory);
+        if (!OpenWindow(options, options.DataDirectory))
+        {
+            log.Error("Could not open a window (is there a display?). --headless runs the game without one.");
+            return 1;
+        }
         InputScript? script = options.InputScript is { } path ? InputScript.Load(path) : null;
         var painter = new FramePainter();
         var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
@@ -74,8 +78,12 @@ internal static class WindowHost
         return exitCode;
     }
 
-    private static void OpenWindow(HostOptions options, string dataDirectory)
+    private static bool OpenWindow(HostOptions options, string dataDirectory)
     {
+        // raylib crashes rather than fails when there is no display to open a window on, so look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         // raylib's own screenshot and recording keys write into the working directory; make that the data directory.
         Directory.SetCurrentDirectory(dataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -84,9 +92,12 @@ internal static class WindowHost
             flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Fullscreen ? 0 : options.Size.Width, options.Fullscreen ? 0 : options.Size.Height, "FirstBell");
+        if (!Raylib.IsWindowReady())
+            return false;
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        return true;
     }
 }

@@ -33,6 +33,17 @@ public sealed class HeadlessTests
         Assert.True(exit == expected, output);
     }
 
+    [LinuxFact]
+    public void A_window_run_without_a_display_says_so_instead_of_crashing()
+    {
+        using var dir = new TempDirectory();
+
+        (int exit, string output) = GameProcess.Run("", "--showcase", "--data-dir", dir.Path, "--frames", "1");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("--headless runs the game without one", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_screenshot_without_a_window_is_refused()
     {

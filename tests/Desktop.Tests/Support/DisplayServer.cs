@@ -119,3 +119,13 @@ public sealed class WindowCollection : ICollectionFixture<DisplayServer>
 {
     public const string Name = "Window";
 }
+
+/// <summary>A test of behaviour only Linux has (X11 displays).</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "Linux only.";
+    }
+}

@@ -8,6 +8,7 @@ internal static class GameProcess
     // A safety net against a hung window, not a speed check.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>Runs FirstBell with <paramref name="args"/>; <paramref name="display"/> is its DISPLAY ("" for none, null to inherit).</summary>
     public static (int ExitCode, string Output) Run(string? display, params string[] args)
     {
         string executable = Path.Combine(AppContext.BaseDirectory, "FirstBell.dll");
@@ -20,8 +21,15 @@ internal static class GameProcess
         start.ArgumentList.Add(executable);
         foreach (string a in args)
             start.ArgumentList.Add(a);
-        if (display is not null)
+        if (display == "")
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (display is not null)
+        {
             start.Environment["DISPLAY"] = display;
+        }
         using Process p = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         p.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
