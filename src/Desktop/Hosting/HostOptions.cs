@@ -21,7 +21,7 @@ internal sealed record HostOptions
     public bool Autoplay { get; init; }
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
-    /// <summary>Synthetic input for tests, replacing the real devices.</summary>
+    /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
     public string? InputScript { get; init; }
 
     /// <summary>No 60 fps cap, to see how fast the window can go.</summary>

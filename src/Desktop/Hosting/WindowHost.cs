@@ -46,7 +46,8 @@ internal static class WindowHost
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 runtime.ScreenSize = new System.Numerics.Vector2(width, height);
-                float seconds = frame == 0 ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), LongestStepSeconds);
+                // A scripted run counts in frames, so its game time does too: it plays the same on any machine.
+                float seconds = frame == 0 || script is not null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), LongestStepSeconds);
                 runtime.Step(seconds);
 
                 bool last = runtime.QuitRequested || (options.Frames is int limit && frame + 1 >= limit);
@@ -97,7 +98,8 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        // A scripted run steps fixed frames, so it need not wait for the clock either.
+        Raylib.SetTargetFPS(options.Uncapped || options.InputScript is not null ? 0 : 60);
         return true;
     }
 }

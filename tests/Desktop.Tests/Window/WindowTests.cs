@@ -77,6 +77,28 @@ public sealed class WindowTests(DisplayServer display)
         Assert.Equal((1280, 720), (PngImage.Load(picture).Width, PngImage.Load(picture).Height));
     }
 
+    [WindowFact]
+    public void The_game_itself_boots_in_the_window_through_the_splash_to_the_main_menu()
+    {
+        using var dir = new TempDirectory();
+        // A script, even an empty one, makes the run count in fixed frames: the 8 s splash is 492 of them.
+        File.WriteAllLines(dir.File("input.txt"), ["# no input"]);
+        string shot = dir.File("menu.png");
+
+        (int exit, string output) = GameProcess.Run(display.Display, "--data-dir", dir.Path, "--frames", "600",
+            "--input-script", dir.File("input.txt"), "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        string log = File.ReadAllText(dir.File("player.log"));
+        Assert.Contains("Scene loaded: Splash", log, StringComparison.Ordinal);
+        Assert.Contains("Scene loaded: MainMenu", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Error:", log, StringComparison.Ordinal);
+        // A drawn screen, not a cleared one: many distinct colours.
+        PngImage image = PngImage.Load(shot);
+        int colours = Pixels(image, 0, 0, image.Width, image.Height).Where((_, i) => i % 7 == 0).Distinct().Count();
+        Assert.True(colours > 200, $"only {colours} colours on the menu screen");
+    }
+
     private static IEnumerable<(byte R, byte G, byte B)> Pixels(PngImage image, int x0, int y0, int x1, int y1)
     {
         for (int y = y0; y < y1; y++)
