@@ -12,25 +12,32 @@ namespace FirstBell.Content.Menu;
 /// </summary>
 public sealed class SettingsPanel
 {
-    private SettingsPanel(SceneObject root, Slider master, Slider click, Button done)
+    private SettingsPanel(SceneObject root, SceneObject card, Slider master, Slider click, Button done)
     {
         Root = root;
+        Card = card;
         Master = master;
         Click = click;
         Done = done;
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The dialog's card, for rows a screen adds under the volumes.</summary>
+    public SceneObject Card { get; }
     public Slider Master { get; }
     public Slider Click { get; }
     public Button Done { get; }
 
-    /// <summary>Builds the dialog, closed, over everything else under <paramref name="canvas"/>.</summary>
-    public static SettingsPanel Build(SceneObject canvas, string name = "SettingsPanel")
+    /// <summary>
+    /// Builds the dialog, closed, over everything else under <paramref name="canvas"/>; <paramref name="extraHeight"/>
+    /// makes room under the volumes for rows the screen adds to <see cref="Card"/>.
+    /// </summary>
+    public static SettingsPanel Build(SceneObject canvas, string name = "SettingsPanel", float extraHeight = 0f)
     {
         SceneObject root = UiKit.Group(canvas, name, UiRect.Fill());
         UiKit.Dimmer(root, "Dimmer");
-        SceneObject card = UiKit.Panel(root, "Card", UiRect.At(UiKit.V(0.5f, 0.5f), UiKit.V(0f, 0f), UiKit.V(620f, 400f)), Palette.Paper, 24f);
+        SceneObject card = UiKit.Panel(root, "Card", UiRect.At(UiKit.V(0.5f, 0.5f), UiKit.V(0f, 0f), UiKit.V(620f, 400f + extraHeight)), Palette.Paper, 24f);
         UiKit.Label(card, "Title", UiRect.At(UiKit.V(0.5f, 0f), UiKit.V(0f, 34f), UiKit.V(540f, 60f), UiKit.V(0.5f, 0f)), "Settings", 46f);
 
         (Slider master, Text masterValue) = Row(card, "Vol", "Master volume", 150f);
@@ -46,7 +53,7 @@ public sealed class SettingsPanel
         root.Add(new VolumeSettings { MasterSlider = master, ClickSlider = click, MasterValue = masterValue, ClickValue = clickValue });
         root.Add<GoAwayAtEscapeKey>();
         root.SetActive(false);
-        return new SettingsPanel(root, master, click, done);
+        return new SettingsPanel(root, card, master, click, done);
     }
 
     /// <summary>Shows the dialog and hands the keyboard to its first slider.</summary>

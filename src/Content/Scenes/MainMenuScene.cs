@@ -17,6 +17,8 @@ public sealed class MainMenuScene(GameConfig config, GameOptions options) : Scen
             scene.Lighting.DrawWorld = false;
             Managers.Build(runtime, Config, Options);
         };
-        yield return () => MenuPlaceholder.Build(runtime);
+        var build = new MenuBuild(runtime, Config);
+        foreach (Action step in MainMenuContent.Steps(build, scene))
+            yield return step;
     }
 }

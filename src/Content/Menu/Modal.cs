@@ -1,0 +1,17 @@
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Menu;
+
+/// <summary>While its dialog is open, the buttons of the panels behind it are off.</summary>
+public sealed class Modal : Behaviour
+{
+    public ControlHolds Holds = null!;
+    public SceneObject[] Behind = [];
+
+    private List<Button> _taken = [];
+
+    protected override void OnEnabled() => _taken = Holds.Hold(Behind, except: Object);
+
+    protected override void OnDisabled() => Holds.Release(_taken);
+}
