@@ -30,6 +30,7 @@ internal static class GameHost
     /// <summary>Opens the game (or the showcase) in a fresh runtime.</summary>
     public static void Boot(Runtime runtime, HostOptions options)
     {
+        runtime.Services.Add(Services.SystemLinkOpener.For(runtime.Log, options.Headless));
         if (options.Showcase)
             ShowcaseScene.Open(runtime, new ShowcaseScene());
         else
