@@ -40,7 +40,7 @@ internal sealed class DirectorRig
 
         SceneObject follow = runtime.CreateObject("ThirdPersonCamera");
         follow.Add(new CameraView { Priority = 10, FieldOfView = 60f });
-        follow.Add(new FollowCamera { Target = director.Player[1], Distance = 4.2f, PitchDegrees = 24f });
+        follow.Add(new FollowCamera { Target = director.Player[1], Distance = 5f, PitchDegrees = 38f });
         follow.Add(new FollowActiveCharacter { Characters = [director.Player[1], director.Player[0], .. parts.Players] });
         follow.SetActive(false);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Content.Gameplay;
 using FirstBell.Content.Town;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
@@ -28,9 +29,13 @@ public static class Level00
         stage.Director.Level0CutScene = [FaceWash(stage).Object];
     }
 
-    /// <summary>The alarm rings, the teacher wakes, remembers the day and gets up (25.3 s).</summary>
+    /// <summary>
+    /// The alarm rings, the teacher wakes, remembers the day and gets up (25.3 s). The scene starts with the level,
+    /// under the loading screen, so the story begins as the loading screen closes.
+    /// </summary>
     private static CutScene Opening(LevelStage stage)
     {
+        const float seen = LevelPlans.LoadingScreenSeconds;
         CutScene cut = stage.CutScene("Opening", OpeningSeconds, activeAtStart: true);
         SceneObject sleeper = LevelKit.Person(cut.Object, "SleepyTeacher", LevelKit.Lookalike(stage.PyjamasLook), P.Bed, 180f, "sleep");
         SceneObject ringing = cut.Object.CreateChild("AlarmRinging");
@@ -38,36 +43,36 @@ public static class Level00
         ringing.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.22f);
         ringing.Add(new Shape { Kind = ShapeKind.Sphere, Color = Rgba.Hex("#FF5A4E"), Unlit = true });
 
-        cut.Cut(0f, new Vector3(8f, 6f, -16f), new Vector3(0f, 1.5f, 6f), 55f)
-            .Shot(4f, new Vector3(5f, 5f, -12f), new Vector3(-3f, 1.2f, 8f), 55f)
-            .Caption(0.3f, 4.1f, "Monday, 6:59 in the morning. A quiet little town wakes up.");
+        cut.Cut(0f, new Vector3(9f, 6.5f, -18f), new Vector3(0f, 1.5f, 6f), 55f)
+            .Shot(seen + 4f, new Vector3(5f, 5f, -12f), new Vector3(-3f, 1.2f, 8f), 55f)
+            .Caption(seen + 0.2f, seen + 4f, "Monday, 6:59 in the morning. A quiet little town wakes up.");
 
-        cut.Cut(4.2f, new Vector3(-4.6f, 2.4f, 10.6f), new Vector3(-8.3f, 0.6f, 13.6f), 50f)
-            .Shot(8.3f, new Vector3(-5.4f, 2.1f, 11.0f), new Vector3(-8.6f, 0.6f, 13.2f), 48f)
-            .Caption(4.4f, 8.4f, "Beep-beep! Beep-beep! The alarm clock rings.");
-        for (float t = 4.4f; t < 8.4f; t += 1f)
+        cut.Cut(seen + 4.1f, new Vector3(-4.6f, 2.4f, 10.6f), new Vector3(-8.3f, 0.6f, 13.6f), 50f)
+            .Shot(seen + 8f, new Vector3(-5.4f, 2.1f, 11.0f), new Vector3(-8.6f, 0.6f, 13.2f), 48f)
+            .Caption(seen + 4.2f, seen + 8f, "Beep-beep! Beep-beep! The alarm clock rings.");
+        for (float t = seen + 4.2f; t < seen + 8f; t += 1f)
             cut.Toggle(t, ringing, true).Toggle(t + 0.5f, ringing, false);
 
-        cut.Cut(8.5f, new Vector3(-7.4f, 1.5f, 10.6f), new Vector3(-9.0f, 0.7f, 12.4f), 45f)
-            .Caption(8.6f, 12.6f, "Five more minutes... wait, what day is it?");
+        cut.Cut(seen + 8.1f, new Vector3(-7.4f, 1.5f, 10.6f), new Vector3(-9.0f, 0.7f, 12.4f), 45f)
+            .Caption(seen + 8.2f, seen + 11.2f, "Five more minutes... wait, what day is it?");
 
-        cut.Cut(12.7f, new Vector3(-4.0f, 1.9f, 11.2f), new Vector3(-7.0f, 1.0f, 13.2f), 50f)
-            .Shot(16.8f, new Vector3(-3.6f, 2.1f, 11.6f), new Vector3(-6.6f, 1.1f, 13.0f), 50f)
-            .Caption(12.8f, 16.8f, "It's my first day as a teacher at First Bell School!");
+        cut.Cut(seen + 11.3f, new Vector3(-4.0f, 1.9f, 11.2f), new Vector3(-7.0f, 1.0f, 13.2f), 50f)
+            .Shot(seen + 14.8f, new Vector3(-3.6f, 2.1f, 11.6f), new Vector3(-6.6f, 1.1f, 13.0f), 50f)
+            .Caption(seen + 11.4f, seen + 14.8f, "It's my first day as a teacher at First Bell School!");
 
-        cut.Cut(16.9f, new Vector3(-3.0f, 2.6f, 15.0f), new Vector3(-6.6f, 1.0f, 13.0f), 52f)
-            .Caption(17.0f, 21.0f, "I can't be late on my very first day.");
+        cut.Cut(seen + 14.9f, new Vector3(-3.0f, 2.6f, 15.0f), new Vector3(-6.6f, 1.0f, 13.0f), 52f)
+            .Caption(seen + 15f, seen + 17.8f, "I can't be late on my very first day.");
 
-        cut.Cut(21.1f, new Vector3(-9.2f, 2.6f, 14.2f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
+        cut.Cut(seen + 17.9f, new Vector3(-9.2f, 2.6f, 14.2f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
             .Shot(OpeningSeconds, new Vector3(-8.8f, 2.5f, 13.9f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
-            .Caption(21.2f, 25.2f, "Wash up, get dressed and out of the door!");
+            .Caption(seen + 18f, OpeningSeconds - 0.1f, "Wash up, get dressed and out of the door!");
 
         cut.Actor(sleeper)
             .Place(0f, P.Bed.Up(0.5f), 180f).State(0f, "sleep")
-            .Place(8.6f, new Vector3(-7.3f, 0f, 13.2f), 90f).State(8.6f, "sit")
-            .MoveTo(13.0f, 14.2f, new Vector3(-7.3f, 0f, 13.2f), P.BedSide).State(13.0f, "walk")
-            .State(14.2f, "celebrate").State(17.4f, "clap").State(19.5f, "idle")
-            .Face(21.0f, 90f);
+            .Place(seen + 8.2f, new Vector3(-7.3f, 0f, 13.2f), 90f).State(seen + 8.2f, "sit")
+            .MoveTo(seen + 11.6f, seen + 12.8f, new Vector3(-7.3f, 0f, 13.2f), P.BedSide).State(seen + 11.6f, "walk")
+            .State(seen + 12.8f, "celebrate").State(seen + 15.2f, "clap").State(seen + 17f, "idle")
+            .Face(seen + 17.9f, 90f);
 
         // The gameplay controller switches the chosen teacher on as the level starts; this morning the teacher is
         // still in pyjamas, so the dressed one stays out of sight until the face wash.
