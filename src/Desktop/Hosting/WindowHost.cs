@@ -67,7 +67,7 @@ internal static class WindowHost
             exitCode = GameHost.ExitCode(runtime, options);
             double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Window: {painted} frames in {elapsed:F1} s ({painted / elapsed:F0} fps), {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}."));
+                $"Window: {painted} frames in {elapsed:F1} s ({painted / elapsed:F0} fps), {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, static geometry merged {painter.Scene.StaticRebuilds} times."));
         }
         finally
         {

@@ -77,16 +77,17 @@ internal sealed class StaticShapeSet
         }
     }
 
+    // The group's own switch shows and hides the merged group; only the objects below it decide membership.
     private static bool IsMergeable(Shape s)
     {
         if (!s.IsStatic || !s.Enabled || !s.IsLive())
             return false;
         for (SceneObject? o = s.Object; o is not null; o = o.Parent)
         {
+            if (o.Get<StaticGroup>() is not null || o.Parent is null)
+                return true;
             if (!o.ActiveSelf)
                 return false;
-            if (o.Get<StaticGroup>() is not null)
-                return true;
         }
         return true;
     }

@@ -57,4 +57,23 @@ public sealed class StaticShapeSetTests
         set.Reset();
         Assert.True(set.Refresh(runtime.All<Shape>()));
     }
+
+    [Fact]
+    public void Switching_a_group_off_and_on_hides_it_without_merging_again()
+    {
+        using var runtime = new Runtime();
+        SceneObject level = runtime.CreateObject("Level3");
+        AddShape(level, "Desk");
+        SceneObject room = level.CreateChild("Room");
+        room.Add(new StaticGroup());
+        AddShape(room, "Wall");
+        var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
+        set.Refresh(runtime.All<Shape>());
+
+        level.SetActive(false);
+        room.SetActive(false);
+
+        Assert.False(set.Refresh(runtime.All<Shape>()));
+        Assert.Equal(2, set.Groups.Count);
+    }
 }
