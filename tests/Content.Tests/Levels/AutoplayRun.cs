@@ -15,7 +15,7 @@ internal sealed class AutoplayRun : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("firstbell-autoplay-").FullName;
 
-    public AutoplayRun(int level)
+    public AutoplayRun(int level, int? frameBudget = null)
     {
         StoreScriptHandler.storeScript = null!;
         SoundManager._SoundManager = null!;
@@ -23,6 +23,8 @@ internal sealed class AutoplayRun : IDisposable
         GampePLayHandler.instance1 = null!;
         AdmobManager.instance = null;
         Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend() });
+        if (frameBudget is int budget)
+            Runtime.Services.Add(new AutoplayReport { FrameBudget = budget });
         Report = AutoplayReport.Of(Runtime);
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, Autoplay = true });
     }
@@ -39,6 +41,9 @@ internal sealed class AutoplayRun : IDisposable
         Runtime.Run(Report.FrameBudget + 1, 1f / 60f, () => Report.Check(Runtime) != AutoplayOutcome.Playing);
         return Report.Outcome;
     }
+
+    /// <summary>Steps until the gameplay scene is up.</summary>
+    public void ToGameplay() => Runtime.Run(20 * 60, 1f / 60f, () => Runtime.Scenes.ActiveScene?.Name == GameBoot.Gameplay);
 
     public IEnumerable<string> Faults => Runtime.Log.Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal));
 
