@@ -41,8 +41,9 @@ internal static class MenuKit
         return b;
     }
 
-    /// <summary>A rounded button with a glyph before its caption.</summary>
-    public static Button Pill(SceneObject parent, string name, UiRect rect, string caption, Picture? icon, Rgba color, float fontSize = 32f, Rgba? textColor = null)
+    /// <summary>A rounded button with a glyph (tinted like the caption unless <paramref name="tintIcon"/> is off) before its caption.</summary>
+    public static Button Pill(SceneObject parent, string name, UiRect rect, string caption, Picture? icon, Rgba color, float fontSize = 32f,
+        Rgba? textColor = null, bool tintIcon = true)
     {
         SceneObject o = UiKit.Panel(parent, name, rect, color, float.Min(rect.Size.Y * 0.5f, 24f));
         float h = rect.Size.Y;
@@ -59,7 +60,7 @@ internal static class MenuKit
             float total = iconSize + 12f + textWidth;
             float left = -total * 0.5f;
             UiKit.Group(o, "Icon", UiRect.At(V(0.5f, 0.5f), V(left + (iconSize * 0.5f), 0f), V(iconSize, iconSize), V(0.5f, 0.5f)))
-                .Add(new Image { Picture = icon, Color = ink, BlocksPointer = false });
+                .Add(new Image { Picture = icon, Color = tintIcon ? ink : Rgba.White, BlocksPointer = false });
             UiKit.Label(o, "Caption", UiRect.At(V(0.5f, 0.5f), V(left + iconSize + 12f, 0f), V(textWidth, h), V(0f, 0.5f)), caption, fontSize, ink, TextAlign.Left);
         }
         return o.Add(new Button());

@@ -54,10 +54,10 @@ internal static class StorePanel
     {
         var shop = b.Shop;
         SceneObject panel = UiKit.Panel(canvas, "Customise", UiRect.At(V(0f, 0.5f), V(28f, 24f), V(300f, 440f), V(0f, 0.5f)), Palette.Panel, 24f);
-        UiKit.Label(panel, "Heading", UiRect.At(V(0.5f, 0f), V(0f, 18f), V(270f, 40f), V(0.5f, 0f)), "Try a new look", 30f);
         UiKit.Label(panel, "Note", UiRect.At(V(0.5f, 1f), V(0f, -12f), V(270f, 40f), V(0.5f, 1f)), "Looks you try stay in the teachers' room.", 17f, Palette.Muted);
 
         SceneObject categories = UiKit.Group(panel, "Categories", UiRect.Fill());
+        UiKit.Label(categories, "Heading", UiRect.At(V(0.5f, 0f), V(0f, 18f), V(270f, 40f), V(0.5f, 0f)), "Try a new look", 30f);
         (string Caption, Picture Icon, Action Open)[] entries =
         [
             ("Outfits", MenuGlyphs.Shirt, shop.outfitsSelect),
@@ -73,7 +73,7 @@ internal static class StorePanel
         }
 
         SceneObject frame = UiKit.Group(panel, "CustomisationPanel", UiRect.Fill());
-        Pill(frame, "BackToLooks", UiRect.At(V(0.5f, 1f), V(0f, -58f), V(200f, 56f), V(0.5f, 1f)), "Back", MenuGlyphs.Back, Palette.Muted, 26f)
+        Pill(frame, "BackToLooks", UiRect.At(V(0.5f, 1f), V(0f, -58f), V(200f, 56f), V(0.5f, 1f)), "Back", MenuGlyphs.Back, Palette.Primary, 26f)
             .OnClick(b.Click, shop.backToCustomize, "back to the looks");
 
         Figure FigureOnShow() => shop.objectSelected[shop.currentSelected].Require<Figure>();
@@ -126,7 +126,7 @@ internal static class StorePanel
     private static SceneObject SubPanel(SceneObject frame, string name, string title)
     {
         SceneObject sub = UiKit.Group(frame, name, UiRect.Fill());
-        UiKit.Label(sub, "Heading", UiRect.At(V(0.5f, 0f), V(0f, 22f), V(270f, 36f), V(0.5f, 0f)), title, 26f, Palette.Muted);
+        UiKit.Label(sub, "Heading", UiRect.At(V(0.5f, 0f), V(0f, 18f), V(270f, 40f), V(0.5f, 0f)), title, 30f);
         sub.SetActive(false);
         return sub;
     }
@@ -166,8 +166,7 @@ internal static class StorePanel
         SceneObject price = UiKit.Panel(panel, "Price", UiRect.At(V(0.5f, 0f), V(0f, 226f), V(210f, 62f), V(0.5f, 0f)), Rgba.Hex("#FFF3D6"), 31f);
         UiKit.Group(price, "CoinIcon", UiRect.At(V(0f, 0.5f), V(10f, 0f), V(46f, 46f), V(0f, 0.5f))).Add(new Image { Picture = MenuIcons.Coin, BlocksPointer = false });
         Text priceText = UiKit.Label(price, "PriceText", UiRect.At(V(1f, 0.5f), V(-24f, 0f), V(130f, 50f), V(1f, 0.5f)), "", 34f, Palette.Ink, TextAlign.Right);
-        SceneObject buyGroup = UiKit.Group(panel, "BuyPlayer", UiRect.At(V(0.5f, 1f), V(0f, -30f), V(240f, 76f), V(0.5f, 1f)));
-        Button buy = Pill(buyGroup, "Buy", UiRect.Fill(), "Buy", MenuIcons.Coin, Palette.Accent, 34f, Palette.Ink)
+        Button buy = Pill(panel, "BuyPlayer", UiRect.At(V(0.5f, 1f), V(0f, -30f), V(240f, 76f), V(0.5f, 1f)), "Buy", MenuIcons.Coin, Palette.Accent, 34f, Palette.Ink, tintIcon: false)
             .OnClick(b.Click, shop.buyProduct, "buy");
 
         SceneObject pickGroup = UiKit.Group(panel, "SelectPlayer", UiRect.Fill());
@@ -178,11 +177,11 @@ internal static class StorePanel
             .OnClick(b.Click, shop.selectedPlayer, "choose this teacher");
         choose.OnClick.Add(() => MenuBuild.Report("LevelSelection"), "report");
         price.SetActive(false);
-        buyGroup.SetActive(false);
+        buy.Object.SetActive(false);
 
         shop.costOfPlayer = price;
         shop.costOfPlayerText = priceText;
-        shop.buyPlayer = buyGroup;
+        shop.buyPlayer = buy.Object;
         shop.selectPlayer = pickGroup;
         TeacherCard card = panel.Add(new TeacherCard { Shop = shop, Name = name, About = about });
         return (buy, choose, card);
@@ -205,9 +204,9 @@ internal static class StorePanel
         card.Tabs = tabs;
         card.TabCaptions = captions;
 
-        Round(canvas, "TurnLeft", UiRect.At(V(0.5f, 1f), V(-130f, -100f), V(52f, 52f), V(0.5f, 1f)), MenuGlyphs.TurnLeft, Palette.Primary)
+        Round(canvas, "TurnLeft", UiRect.At(V(0.5f, 1f), V(-190f, -104f), V(56f, 56f), V(0.5f, 1f)), MenuGlyphs.TurnLeft, Palette.Primary)
             .OnClick(b.Click, () => Turn(b, 30f), "turn left");
-        Round(canvas, "TurnRight", UiRect.At(V(0.5f, 1f), V(130f, -100f), V(52f, 52f), V(0.5f, 1f)), MenuGlyphs.TurnRight, Palette.Primary)
+        Round(canvas, "TurnRight", UiRect.At(V(0.5f, 1f), V(190f, -104f), V(56f, 56f), V(0.5f, 1f)), MenuGlyphs.TurnRight, Palette.Primary)
             .OnClick(b.Click, () => Turn(b, -30f), "turn right");
         UiKit.Label(canvas, "DragHint", UiRect.At(V(0.5f, 1f), V(0f, -108f), V(200f, 36f), V(0.5f, 1f)), "Drag to turn", 22f, Rgba.White, shadow: true);
     }

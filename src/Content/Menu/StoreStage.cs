@@ -37,8 +37,8 @@ internal static class StoreStage
         stage.Add<StageWorld>();
 
         SceneObject camera = stage.CreateChild("StoreCamera");
-        camera.Transform.LocalPosition = new Vector3(0f, 1.55f, -6.6f);
-        camera.Transform.LookAt(new Vector3(0f, 1.22f, 0f));
+        camera.Transform.LocalPosition = new Vector3(0f, 1.5f, -5.9f);
+        camera.Transform.LookAt(new Vector3(0f, 1.18f, 0f));
         camera.Add(new CameraView { Priority = 10, FieldOfView = 36f });
 
         Room(stage);
@@ -84,33 +84,39 @@ internal static class StoreStage
         Part(stage, "LeftWall", ShapeKind.Box, new Vector3(-6.5f, 3f, 1f), new Vector3(0.2f, 6f, 8f), "#EDCFAA");
         Part(stage, "RightWall", ShapeKind.Box, new Vector3(6.5f, 3f, 1f), new Vector3(0.2f, 6f, 8f), "#EDCFAA");
 
-        // The chalkboard on the left.
-        Part(stage, "BoardFrame", ShapeKind.Box, new Vector3(-2.7f, 2.05f, 4.06f), new Vector3(3.2f, 1.7f, 0.08f), "#9C6B45");
-        Part(stage, "Chalkboard", ShapeKind.Box, new Vector3(-2.7f, 2.05f, 4.0f), new Vector3(3.0f, 1.5f, 0.06f), "#2F5D4A");
-        Part(stage, "Ledge", ShapeKind.Box, new Vector3(-2.7f, 1.2f, 3.96f), new Vector3(3.0f, 0.05f, 0.14f), "#9C6B45");
-        Part(stage, "ChalkLine1", ShapeKind.Box, new Vector3(-3.3f, 2.35f, 3.96f), new Vector3(1.4f, 0.03f, 0.01f), "#E9EFE8", unlit: true);
-        Part(stage, "ChalkLine2", ShapeKind.Box, new Vector3(-3.0f, 2.1f, 3.96f), new Vector3(2.0f, 0.03f, 0.01f), "#E9EFE8", unlit: true);
-        Part(stage, "ChalkLine3", ShapeKind.Box, new Vector3(-3.45f, 1.85f, 3.96f), new Vector3(1.1f, 0.03f, 0.01f), "#E9EFE8", unlit: true);
+        // The chalkboard behind the teacher, with the morning's notes.
+        Part(stage, "BoardFrame", ShapeKind.Box, new Vector3(0f, 2.1f, 4.06f), new Vector3(3.8f, 1.75f, 0.08f), "#9C6B45");
+        Part(stage, "Chalkboard", ShapeKind.Box, new Vector3(0f, 2.1f, 4.0f), new Vector3(3.6f, 1.55f, 0.06f), "#2F5D4A");
+        Part(stage, "Ledge", ShapeKind.Box, new Vector3(0f, 1.24f, 3.96f), new Vector3(3.6f, 0.05f, 0.14f), "#9C6B45");
+        Part(stage, "Chalk", ShapeKind.Box, new Vector3(1.2f, 1.29f, 3.94f), new Vector3(0.12f, 0.03f, 0.03f), "#F4F7F2");
+        (float X, float Y, float W)[] notes = [(-1.05f, 2.6f, 1.1f), (-1.2f, 2.38f, 0.8f), (-1.0f, 2.16f, 1.2f), (1.1f, 2.6f, 0.9f), (1.0f, 2.38f, 1.1f), (1.15f, 2.16f, 0.7f), (1.05f, 1.7f, 0.9f)];
+        for (int i = 0; i < notes.Length; i++)
+            Part(stage, "Note" + i, ShapeKind.Box, new Vector3(notes[i].X, notes[i].Y, 3.96f), new Vector3(notes[i].W, 0.035f, 0.01f), "#E9EFE8", unlit: true);
+        Part(stage, "Star", ShapeKind.Sphere, new Vector3(-1.35f, 1.7f, 3.96f), new Vector3(0.16f, 0.16f, 0.02f), "#FFC83D", unlit: true);
 
-        // The window on the right, bright with the day outside.
-        Part(stage, "WindowFrame", ShapeKind.Box, new Vector3(2.8f, 2.15f, 4.06f), new Vector3(2.3f, 1.8f, 0.08f), "#FFFFFF");
-        Part(stage, "Sky", ShapeKind.Box, new Vector3(2.8f, 2.3f, 4.0f), new Vector3(2.1f, 1.1f, 0.04f), "#9FD4F5", unlit: true);
-        Part(stage, "Hills", ShapeKind.Box, new Vector3(2.8f, 1.55f, 4.0f), new Vector3(2.1f, 0.4f, 0.04f), "#8CCB7A", unlit: true);
-        Part(stage, "Mullion", ShapeKind.Box, new Vector3(2.8f, 2.15f, 3.96f), new Vector3(0.06f, 1.6f, 0.02f), "#FFFFFF");
-        Part(stage, "Transom", ShapeKind.Box, new Vector3(2.8f, 2.15f, 3.96f), new Vector3(2.1f, 0.06f, 0.02f), "#FFFFFF");
-        Part(stage, "Sill", ShapeKind.Box, new Vector3(2.8f, 1.22f, 3.9f), new Vector3(2.5f, 0.08f, 0.3f), "#FFFFFF");
+        // A pin board on the left, the window on the right.
+        Part(stage, "PinBoard", ShapeKind.Box, new Vector3(-3.1f, 2.1f, 4.06f), new Vector3(1.6f, 1.2f, 0.06f), "#C99A66");
+        string[] papers = ["#FFF4B8", "#BFE3FF", "#FFD1DC", "#D7F5C9"];
+        for (int i = 0; i < papers.Length; i++)
+            Part(stage, "Paper" + i, ShapeKind.Box, new Vector3(-3.55f + (i % 2 * 0.8f), 2.4f - (i / 2 * 0.55f), 4.0f), new Vector3(0.5f, 0.4f, 0.02f), papers[i]);
+        Part(stage, "WindowFrame", ShapeKind.Box, new Vector3(3.3f, 2.15f, 4.06f), new Vector3(1.9f, 1.7f, 0.08f), "#FFFFFF");
+        Part(stage, "Sky", ShapeKind.Box, new Vector3(3.3f, 2.3f, 4.0f), new Vector3(1.7f, 1.05f, 0.04f), "#9FD4F5", unlit: true);
+        Part(stage, "Hills", ShapeKind.Box, new Vector3(3.3f, 1.58f, 4.0f), new Vector3(1.7f, 0.4f, 0.04f), "#8CCB7A", unlit: true);
+        Part(stage, "Mullion", ShapeKind.Box, new Vector3(3.3f, 2.15f, 3.96f), new Vector3(0.06f, 1.5f, 0.02f), "#FFFFFF");
+        Part(stage, "Sill", ShapeKind.Box, new Vector3(3.3f, 1.26f, 3.9f), new Vector3(2.1f, 0.08f, 0.3f), "#FFFFFF");
 
-        // The clock between them.
-        SceneObject clock = Part(stage, "Clock", ShapeKind.Cylinder, new Vector3(0f, 2.95f, 4.06f), new Vector3(0.7f, 0.06f, 0.7f), "#FFFFFF");
+        // The clock up to the right of the board.
+        var clockAt = new Vector3(2.3f, 3.05f, 4.06f);
+        SceneObject clock = Part(stage, "Clock", ShapeKind.Cylinder, clockAt, new Vector3(0.56f, 0.06f, 0.56f), "#FFFFFF");
         clock.Transform.LocalEulerDegrees = new Vector3(90f, 0f, 0f);
-        SceneObject rim = Part(stage, "ClockRim", ShapeKind.Cylinder, new Vector3(0f, 2.95f, 4.09f), new Vector3(0.8f, 0.04f, 0.8f), "#26324A");
+        SceneObject rim = Part(stage, "ClockRim", ShapeKind.Cylinder, clockAt + new Vector3(0f, 0f, 0.03f), new Vector3(0.64f, 0.04f, 0.64f), "#26324A");
         rim.Transform.LocalEulerDegrees = new Vector3(90f, 0f, 0f);
-        Part(stage, "HourHand", ShapeKind.Box, new Vector3(0.08f, 2.98f, 4.0f), new Vector3(0.2f, 0.04f, 0.01f), "#26324A");
-        Part(stage, "MinuteHand", ShapeKind.Box, new Vector3(0f, 3.09f, 4.0f), new Vector3(0.03f, 0.28f, 0.01f), "#26324A");
+        Part(stage, "HourHand", ShapeKind.Box, clockAt + new Vector3(0.07f, 0.02f, -0.06f), new Vector3(0.16f, 0.035f, 0.01f), "#26324A");
+        Part(stage, "MinuteHand", ShapeKind.Box, clockAt + new Vector3(0f, 0.1f, -0.06f), new Vector3(0.03f, 0.22f, 0.01f), "#26324A");
 
         // Plants and a shelf of books.
-        Plant(stage, new Vector3(-1.3f, 0f, 3.3f), 1f);
-        Plant(stage, new Vector3(1.25f, 0f, 3.4f), 0.8f);
+        Plant(stage, new Vector3(-2.1f, 0f, 3.2f), 1f);
+        Plant(stage, new Vector3(2.15f, 0f, 3.3f), 0.85f);
         Part(stage, "Shelf", ShapeKind.Box, new Vector3(5.2f, 0.9f, 3.7f), new Vector3(1.6f, 1.8f, 0.5f), "#9C6B45");
         string[] covers = ["#E04848", "#2F80ED", "#27AE60", "#FFB020", "#9B51E0"];
         for (int row = 0; row < 2; row++)

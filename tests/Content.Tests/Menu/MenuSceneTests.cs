@@ -54,7 +54,7 @@ public sealed class MenuSceneTests
         Assert.True(w.Runtime.Scenes.ActiveScene!.Lighting.DrawWorld);
         w.Click("Tab2");
         Assert.Equal("2500", w.Shop.costOfPlayerText.Value);
-        w.Click("BuyPlayer/Buy");
+        w.Click("BuyPlayer");
         Assert.True(w.Shop.notEnoughCoins.ActiveSelf);
         w.Click("NotEnoughCoins/Card/Ok");
         Assert.False(w.Shop.notEnoughCoins.ActiveSelf);
