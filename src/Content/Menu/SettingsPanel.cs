@@ -8,7 +8,7 @@ namespace FirstBell.Content.Menu;
 
 /// <summary>
 /// The settings dialog: the master volume and the click volume, each a slider with its percentage, and Done.
-/// The back key closes it too. Build it once per screen and call <see cref="Open"/> from a button.
+/// The back key closes it too. Build it once per screen and switch <see cref="Root"/> on from a button.
 /// </summary>
 public sealed class SettingsPanel
 {
@@ -54,13 +54,6 @@ public sealed class SettingsPanel
         root.Add<GoAwayAtEscapeKey>();
         root.SetActive(false);
         return new SettingsPanel(root, card, master, click, done);
-    }
-
-    /// <summary>Shows the dialog and hands the keyboard to its first slider.</summary>
-    public void Open()
-    {
-        Root.SetActive(true);
-        Root.Runtime.Ui.Focus(Master);
     }
 
     private static (Slider, Text) Row(SceneObject card, string name, string caption, float y)

@@ -1,4 +1,5 @@
 using FirstBell.Content.Menu;
+using FirstBell.Content.Pictures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
 
@@ -16,6 +17,9 @@ public sealed class MainMenuScene(GameConfig config, GameOptions options) : Scen
         {
             scene.Lighting.DrawWorld = false;
             Managers.Build(runtime, Config, Options);
+            // Only a window draws the level cards; headless runs never paint them.
+            if (!Options.Headless)
+                PictureWarmup.Once(LevelArt.All);
         };
         var build = new MenuBuild(runtime, Config);
         foreach (Action step in MainMenuContent.Steps(build, scene))

@@ -1,0 +1,24 @@
+using FirstBell.Platform.UI;
+
+namespace FirstBell.Content.Pictures;
+
+/// <summary>
+/// Paints pictures ahead of their first showing on a worker thread, so paging to a new level card does not stall a
+/// frame while its picture is painted. A picture painted twice (the window got there first) comes out the same.
+/// </summary>
+public static class PictureWarmup
+{
+    private static int _started;
+
+    /// <summary>Starts painting <paramref name="pictures"/> in order, once per run of the game.</summary>
+    public static void Once(IReadOnlyList<Picture> pictures)
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1)
+            return;
+        _ = Task.Run(() =>
+        {
+            foreach (Picture p in pictures)
+                _ = p.Pixels;
+        });
+    }
+}
