@@ -23,7 +23,7 @@ internal static class LevelSelectionPanel
         UiKit.Group(panel, "Backdrop", UiRect.Fill()).Add(new Image { Picture = TitleArt.MenuBackdrop, BlocksPointer = false });
         UiKit.Group(panel, "Veil", UiRect.Fill()).Add(new Image { Color = Rgba.Hex("#1B2B4A55"), BlocksPointer = false });
 
-        BackButton(panel).OnClick(b.Click, menu.backFromLevelSelection, "back to the main panel");
+        BackButton(panel).Calls(b.Click, menu.backFromLevelSelection, "back to the main panel");
         TitlePill(panel, "Title", "Your school day", 380f);
         b.CoinTexts.Add(CoinPill(panel, "Coins", "LevelBalance", UiRect.At(V(1f, 0f), V(-28f, TopBarY + 2f), V(200f, 56f), V(1f, 0f))));
 
@@ -38,9 +38,9 @@ internal static class LevelSelectionPanel
             (all[i], lockMarkers[i], buttons[i]) = Card(b, cards, i);
 
         Round(panel, "Previous", UiRect.At(V(0.5f, 0.5f), V(-420f, 40f), V(84f, 84f)), MenuGlyphs.ChevronLeft, Palette.Primary)
-            .OnClick(b.Click, menu.LevelSelectionLeft, "previous card");
+            .Calls(b.Click, menu.LevelSelectionLeft, "previous card");
         Button right = Round(panel, "Next", UiRect.At(V(0.5f, 0.5f), V(420f, 40f), V(84f, 84f)), MenuGlyphs.ChevronRight, Palette.Primary)
-            .OnClick(b.Click, menu.LevelSelectionRight, "next card");
+            .Calls(b.Click, menu.LevelSelectionRight, "next card");
 
         SceneObject dotsRow = UiKit.Group(panel, "Dots", UiRect.At(V(0.5f, 0.5f), V(0f, 302f), V((n * 24f) + 8f, 24f)));
         var dots = new Image[n];
@@ -82,7 +82,7 @@ internal static class LevelSelectionPanel
         UiKit.Label(card, "Name", UiRect.At(below, V(130f, 16f), V(300f, 44f), V(0f, 0f)), title, 32f, Palette.Ink, TextAlign.Left);
         UiKit.Label(card, "Teaser", UiRect.At(below, V(0f, 66f), V(430f, 64f), V(0f, 0f)), teaser, 22f, Palette.Muted, TextAlign.TopLeft);
         Button play = Pill(card, "Play", UiRect.At(V(1f, 1f), V(0f, 34f), V(180f, 72f), V(1f, 0f)), "Play", MenuGlyphs.Play, Palette.Good, 34f)
-            .OnClick(b.Click, () => b.Menu.selectLevel(level), "play level " + number);
+            .Calls(b.Click, () => b.Menu.selectLevel(level), "play level " + number);
         card.SetActive(false);
         return (card, lockMarker, play);
     }

@@ -42,7 +42,7 @@ internal static class MainMenuContent
 
     private static void Finish(MenuBuild b)
     {
-        MainMenuManagerFields(b);
+        DialogsAndLinks(b);
         b.Root.CreateChild("SelectionStoreHandler").Add(b.Shop);
         b.Root.Add(new AdShield { Holds = b.Holds, Covered = [b.Canvas, b.StoreCanvas] });
         b.Root.Add(new SoundLook { Menu = b.Menu });
@@ -59,7 +59,7 @@ internal static class MainMenuContent
         });
     }
 
-    private static void MainMenuManagerFields(MenuBuild b)
+    private static void DialogsAndLinks(MenuBuild b)
     {
         var menu = b.Menu;
         Settings(b);
@@ -90,8 +90,8 @@ internal static class MainMenuContent
         Button on = Pill(card, "SoundOnButton", UiRect.At(V(0f, 0f), V(280f, y), V(200f, 56f), V(0f, 0.5f)), "On", MenuIcons.SoundOn, Palette.Good, 28f);
         Button off = Pill(card, "SoundOffButton", UiRect.At(V(0f, 0f), V(280f, y), V(200f, 56f), V(0f, 0.5f)), "Off", MenuIcons.SoundOff, Palette.Muted, 28f);
         // The pressed button gives way to the other; the keyboard follows it.
-        on.OnClick(b.Click, menu.SoundSettings, "sound off").OnClick.Add(() => b.Runtime.Ui.Focus(off), "focus");
-        off.OnClick(b.Click, menu.SoundSettings, "sound on").OnClick.Add(() => b.Runtime.Ui.Focus(on), "focus");
+        on.Calls(b.Click, menu.SoundSettings, "sound off").OnClick.Add(() => b.Runtime.Ui.Focus(off), "focus");
+        off.Calls(b.Click, menu.SoundSettings, "sound on").OnClick.Add(() => b.Runtime.Ui.Focus(on), "focus");
         off.Object.SetActive(false);
 
         settings.Root.Add(new Modal { Holds = b.Holds, Behind = [menu.mainMenu] });

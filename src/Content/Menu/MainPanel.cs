@@ -24,32 +24,32 @@ internal static class MainPanel
         UiKit.Label(brand, "Name", UiRect.At(V(0f, 0.5f), V(76f, 0f), V(260f, 52f), V(0f, 0.5f)), "FirstBell", 36f, Rgba.White, TextAlign.Left, shadow: true);
         b.CoinTexts.Add(CoinPill(panel, "Coins", "Balance", UiRect.At(V(1f, 0f), V(-28f, TopBarY + 4f), V(200f, 56f), V(1f, 0f))));
         Pill(panel, "FreeCoins", UiRect.At(V(1f, 0f), V(-244f, TopBarY + 4f), V(170f, 56f), V(1f, 0f)), "+" + b.Config.CoinsPerRewardedVideo, MenuGlyphs.Video, Palette.Good, 28f)
-            .OnClick(b.Click, menu.WatchVideoForCoins, "video for coins");
+            .Calls(b.Click, menu.WatchVideoForCoins, "video for coins");
 
         // The middle: the emblem, the name, and the three ways on.
         UiKit.Group(panel, "Hero", UiRect.At(V(0.5f, 0.5f), V(0f, -132f), V(170f, 170f))).Add(new Image { Picture = TitleArt.Emblem, BlocksPointer = false });
         UiKit.Label(panel, "Title", UiRect.At(V(0.5f, 0.5f), V(0f, -10f), V(700f, 80f)), "FirstBell", 72f, Rgba.White, shadow: true);
         UiKit.Label(panel, "Tagline", UiRect.At(V(0.5f, 0.5f), V(0f, 42f), V(700f, 36f)), "One school day. Fifteen lessons. You are the new teacher.", 26f, Palette.Ink);
         Button play = Pill(panel, "Play", UiRect.At(V(0.5f, 0.5f), V(0f, 118f), V(340f, 84f)), "Play", MenuGlyphs.Play, Palette.Good, 42f)
-            .OnClick(b.Click, menu.OpenLevelSelection, "open level selection");
+            .Calls(b.Click, menu.OpenLevelSelection, "open level selection");
         play.OnClick.Add(() => MenuBuild.Report("LevelSelection"), "report");
         Pill(panel, "Teachers", UiRect.At(V(0.5f, 0.5f), V(-118f, 212f), V(220f, 66f)), "Teachers", MenuGlyphs.Person, Palette.Primary, 28f)
-            .OnClick(b.Click, openStore, "open the store");
+            .Calls(b.Click, openStore, "open the store");
         Pill(panel, "Settings", UiRect.At(V(0.5f, 0.5f), V(118f, 212f), V(220f, 66f)), "Settings", MenuIcons.Settings, Violet, 28f)
-            .OnClick(b.Click, () => OpenSettings(b), "open settings");
+            .Calls(b.Click, () => OpenSettings(b), "open settings");
 
         // The corner controls.
         var bottomLeft = V(0f, 1f);
         RoundWithCaption(panel, "Sound", bottomLeft, V(68f, -74f), 64f, MenuIcons.SoundOn, Palette.Accent, "Sound", out Image soundGlyph)
-            .OnClick(b.Click, menu.SoundToggle, "sound on or off");
+            .Calls(b.Click, menu.SoundToggle, "sound on or off");
         RoundWithCaption(panel, "RateUs", bottomLeft, V(160f, -74f), 64f, MenuGlyphs.Star, Rgba.Hex("#F2994A"), "Rate us", out _)
-            .OnClick(b.Click, menu.rateUsApp, "rate us");
+            .Calls(b.Click, menu.rateUsApp, "rate us");
         RoundWithCaption(panel, "MoreGames", bottomLeft, V(252f, -74f), 64f, MenuGlyphs.Tiles, Palette.Primary, "More games", out _)
-            .OnClick(b.Click, menu.OpenMoreapps, "more games");
+            .Calls(b.Click, menu.OpenMoreapps, "more games");
         RoundWithCaption(panel, "Privacy", bottomLeft, V(344f, -74f), 64f, MenuGlyphs.Shield, Teal, "Privacy", out _)
-            .OnClick(b.Click, menu.OpenPrivacyLink, "privacy");
+            .Calls(b.Click, menu.OpenPrivacyLink, "privacy");
         RoundWithCaption(panel, "Exit", V(1f, 1f), V(-68f, -74f), 64f, MenuGlyphs.Exit, Palette.Bad, "Exit", out _)
-            .OnClick(b.Click, menu.Exitbtn, "exit");
+            .Calls(b.Click, menu.Exitbtn, "exit");
 
         panel.Add(new PanelFocus { Default = () => play });
         menu.mainMenu = panel;

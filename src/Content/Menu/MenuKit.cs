@@ -88,7 +88,7 @@ internal static class MenuKit
         Round(parent, "Back", UiRect.At(V(0f, 0f), V(28f, TopBarY), V(60f, 60f), V(0f, 0f)), MenuGlyphs.Back, Palette.Primary);
 
     /// <summary>Adds <paramref name="action"/> to the button, after the click sound.</summary>
-    public static Button OnClick(this Button button, Action click, Action action, string label)
+    public static Button Calls(this Button button, Action click, Action action, string label)
     {
         button.OnClick.Add(click, "click");
         button.OnClick.Add(action, label);

@@ -35,7 +35,7 @@ internal static class StorePanel
         SceneObject canvas = UiKit.Canvas(b.Runtime, "StoreCanvas", 1, selectionScene);
         b.StoreCanvas = canvas;
 
-        BackButton(canvas).OnClick(b.Click, leaveStore, "leave the store");
+        BackButton(canvas).Calls(b.Click, leaveStore, "leave the store");
         TitlePill(canvas, "Title", "Teachers' Room", 380f);
         b.CoinTexts.Add(CoinPill(canvas, "Coins", "StoreBalance", UiRect.At(V(1f, 0f), V(-28f, TopBarY + 2f), V(200f, 56f), V(1f, 0f))));
 
@@ -69,12 +69,12 @@ internal static class StorePanel
         {
             Pill(categories, entries[i].Caption.Replace(" ", "", StringComparison.Ordinal), UiRect.At(V(0.5f, 0f), V(0f, 78f + (i * 80f)), V(250f, 64f), V(0.5f, 0f)),
                 entries[i].Caption, entries[i].Icon, i % 2 == 0 ? Palette.Primary : Teal, 26f)
-                .OnClick(b.Click, entries[i].Open, "open " + entries[i].Caption);
+                .Calls(b.Click, entries[i].Open, "open " + entries[i].Caption);
         }
 
         SceneObject frame = UiKit.Group(panel, "CustomisationPanel", UiRect.Fill());
         Pill(frame, "BackToLooks", UiRect.At(V(0.5f, 1f), V(0f, -58f), V(200f, 56f), V(0.5f, 1f)), "Back", MenuGlyphs.Back, Palette.Primary, 26f)
-            .OnClick(b.Click, shop.backToCustomize, "back to the looks");
+            .Calls(b.Click, shop.backToCustomize, "back to the looks");
 
         Figure FigureOnShow() => shop.objectSelected[shop.currentSelected].Require<Figure>();
         Teacher TeacherOnShow() => Teachers.All[shop.currentSelected];
@@ -110,7 +110,7 @@ internal static class StorePanel
         {
             Picture? chosen = i == 0 ? null : designs[i];
             Round(tattoos, "Design" + i, UiRect.At(V(0.5f, 0f), V(-80f + (i % 3 * 80f), 186f + (i / 3 * 70f)), V(56f, 56f), V(0.5f, 0f)), designs[i], i == 0 ? Palette.Muted : Palette.Ink)
-                .OnClick(b.Click, () => looks.SetTattoo(shop.currentSelected, chosen), "tattoo " + i);
+                .Calls(b.Click, () => looks.SetTattoo(shop.currentSelected, chosen), "tattoo " + i);
         }
         tattoos.Add(new LookPreview { Shop = shop, Looks = looks, Skin = [armSkin], Tattoo = design });
 
@@ -147,7 +147,7 @@ internal static class StorePanel
                 UiKit.Group(o, "Own", UiRect.Fill(12f)).Add(new Image { Picture = MenuGlyphs.Tick, Color = Palette.Good, BlocksPointer = false });
             else if (inner is { } lower)
                 UiKit.Panel(o, "Lower", UiRect.At(V(0.5f, 1f), V(0f, -6f), V(26f, 20f), V(0.5f, 1f)), lower, 8f).Require<Image>().BlocksPointer = false;
-            o.Add(new Button()).OnClick(b.Click, apply, "swatch " + i);
+            o.Add(new Button()).Calls(b.Click, apply, "swatch " + i);
         }
     }
 
@@ -167,14 +167,14 @@ internal static class StorePanel
         UiKit.Group(price, "CoinIcon", UiRect.At(V(0f, 0.5f), V(10f, 0f), V(46f, 46f), V(0f, 0.5f))).Add(new Image { Picture = MenuIcons.Coin, BlocksPointer = false });
         Text priceText = UiKit.Label(price, "PriceText", UiRect.At(V(1f, 0.5f), V(-24f, 0f), V(130f, 50f), V(1f, 0.5f)), "", 34f, Palette.Ink, TextAlign.Right);
         Button buy = Pill(panel, "BuyPlayer", UiRect.At(V(0.5f, 1f), V(0f, -30f), V(240f, 76f), V(0.5f, 1f)), "Buy", MenuIcons.Coin, Palette.Accent, 34f, Palette.Ink, tintIcon: false)
-            .OnClick(b.Click, shop.buyProduct, "buy");
+            .Calls(b.Click, shop.buyProduct, "buy");
 
         SceneObject pickGroup = UiKit.Group(panel, "SelectPlayer", UiRect.Fill());
         SceneObject yours = UiKit.Group(pickGroup, "Yours", UiRect.At(V(0.5f, 0f), V(0f, 236f), V(240f, 44f), V(0.5f, 0f)));
         UiKit.Group(yours, "Tick", UiRect.At(V(0f, 0.5f), V(20f, 0f), V(36f, 36f), V(0f, 0.5f))).Add(new Image { Picture = MenuGlyphs.Tick, Color = Palette.Good, BlocksPointer = false });
         UiKit.Label(yours, "Text", UiRect.At(V(0f, 0.5f), V(66f, 0f), V(170f, 40f), V(0f, 0.5f)), "In your staff", 26f, Palette.Good, TextAlign.Left);
         Button choose = Pill(pickGroup, "Choose", UiRect.At(V(0.5f, 1f), V(0f, -30f), V(240f, 76f), V(0.5f, 1f)), "Choose", MenuGlyphs.Tick, Palette.Good, 34f)
-            .OnClick(b.Click, shop.selectedPlayer, "choose this teacher");
+            .Calls(b.Click, shop.selectedPlayer, "choose this teacher");
         choose.OnClick.Add(() => MenuBuild.Report("LevelSelection"), "report");
         price.SetActive(false);
         buy.Object.SetActive(false);
@@ -199,15 +199,15 @@ internal static class StorePanel
             SceneObject tab = UiKit.Panel(canvas, "Tab" + i, UiRect.At(V(0.5f, 1f), V((i - ((n - 1) * 0.5f)) * 184f, -26f), V(172f, 56f), V(0.5f, 1f)), Palette.Panel, 28f);
             captions[i] = UiKit.Label(tab, "Caption", UiRect.Fill(), Teachers.All[i].Name, 26f, Palette.Ink);
             tabs[i] = tab.Require<Image>();
-            tab.Add(new Button()).OnClick(b.Click, () => shop.selectedChar(index), "show " + Teachers.All[i].Name);
+            tab.Add(new Button()).Calls(b.Click, () => shop.selectedChar(index), "show " + Teachers.All[i].Name);
         }
         card.Tabs = tabs;
         card.TabCaptions = captions;
 
         Round(canvas, "TurnLeft", UiRect.At(V(0.5f, 1f), V(-190f, -104f), V(56f, 56f), V(0.5f, 1f)), MenuGlyphs.TurnLeft, Palette.Primary)
-            .OnClick(b.Click, () => Turn(b, 30f), "turn left");
+            .Calls(b.Click, () => Turn(b, 30f), "turn left");
         Round(canvas, "TurnRight", UiRect.At(V(0.5f, 1f), V(190f, -104f), V(56f, 56f), V(0.5f, 1f)), MenuGlyphs.TurnRight, Palette.Primary)
-            .OnClick(b.Click, () => Turn(b, -30f), "turn right");
+            .Calls(b.Click, () => Turn(b, -30f), "turn right");
         UiKit.Label(canvas, "DragHint", UiRect.At(V(0.5f, 1f), V(0f, -108f), V(200f, 36f), V(0.5f, 1f)), "Drag to turn", 22f, Rgba.White, shadow: true);
     }
 
@@ -226,13 +226,13 @@ internal static class StorePanel
         UiKit.Label(card, "Title", UiRect.At(V(0.5f, 0f), V(0f, 60f), V(500f, 50f), V(0.5f, 0f)), "Not enough coins", 40f);
         Text line = UiKit.Label(card, "Line", UiRect.At(V(0.5f, 0f), V(0f, 116f), V(480f, 80f), V(0.5f, 0f)), "", 24f, Palette.Muted);
         Pill(card, "WatchVideo", UiRect.At(V(0.5f, 1f), V(-100f, -30f), V(260f, 70f), V(0.5f, 1f)), "+" + b.Config.CoinsPerRewardedVideo + " coins", MenuGlyphs.Video, Palette.Good, 28f)
-            .OnClick(b.Click, () =>
+            .Calls(b.Click, () =>
             {
                 notice.SetActive(false);
                 b.Menu.WatchVideoForCoins();
             }, "video for coins");
         Button ok = Pill(card, "Ok", UiRect.At(V(0.5f, 1f), V(150f, -30f), V(150f, 70f), V(0.5f, 1f)), "OK", null, Palette.Primary, 30f)
-            .OnClick(b.Click, () => notice.SetActive(false), "close the notice");
+            .Calls(b.Click, () => notice.SetActive(false), "close the notice");
         notice.Add(new ShortfallText { Shop = b.Shop, Line = line });
         notice.Add(new Modal { Holds = b.Holds, Behind = [canvas] });
         notice.Add(new PanelFocus { Default = () => ok });
