@@ -52,7 +52,7 @@ public sealed class TimerScript : Behaviour
     /// <summary>Whole minutes, then the rest rounded half away from zero, each at least two digits (59.6 s reads 00:60).</summary>
     public static string Format(float seconds)
     {
-        int minutes = (int)MathF.Floor(seconds / 60f);
+        int minutes = (int)float.Floor(seconds / 60f);
         double rest = Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero);
         return minutes.ToString("00") + ":" + rest.ToString("00");
     }

@@ -54,7 +54,7 @@ public sealed class VolumeSettings : Behaviour
             ClickValue.Value = Percent(ClickSlider.Value);
     }
 
-    private static string Percent(float value) => ((int)MathF.Round(value * 100f)) + "%";
+    private static string Percent(float value) => ((int)float.Round(value * 100f)) + "%";
 
     private static SoundManager? LiveSoundManager()
     {

@@ -18,7 +18,7 @@ public static class SceneLoading
         Steps(() => runtime.Scenes.LoadAsync(buildIndex), loadingPanel, percentText, progressBar);
 
     /// <summary>Progress as a whole percentage cut towards zero: 0.456 reads "45%", 0.999 reads "99%".</summary>
-    public static string Percent(float progress) => ((int)MathF.Truncate(progress * 100f)) + "%";
+    public static string Percent(float progress) => ((int)float.Truncate(progress * 100f)) + "%";
 
     private static IEnumerable<Wait> Steps(Func<SceneLoad> start, SceneObject loadingPanel, Text percentText, Slider? progressBar)
     {

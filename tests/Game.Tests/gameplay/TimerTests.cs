@@ -76,7 +76,7 @@ public sealed class TimerTests
 
         f.World.StepSeconds(3f);
         Assert.InRange(Countdown.time, restored - 3.1f, restored - 2.9f);
-        Assert.Equal("Time Left: 00:" + MathF.Round(Countdown.time).ToString("00"), Controller.timerText.Value);
+        Assert.Equal("Time Left: 00:" + float.Round(Countdown.time).ToString("00"), Controller.timerText.Value);
         Assert.Equal(Rgba.Red, Controller.timerText.Color);
         Assert.Equal(0f, Controller.spinnerImage.FillAmount);
     }
