@@ -230,7 +230,7 @@ internal sealed class DirectorScene : IDisposable
     }
 
     /// <summary>Steps just short of <paramref name="seconds"/> of game time, so the next check sees the moment before.</summary>
-    public void Before(float seconds) => World.Step((int)MathF.Floor((seconds - 0.05f) / GameWorld.Frame));
+    public void Before(float seconds) => World.Step((int)float.Floor((seconds - 0.05f) / GameWorld.Frame));
 
     public void Seconds(float seconds) => World.StepSeconds(seconds);
 

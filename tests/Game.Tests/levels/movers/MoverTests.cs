@@ -103,8 +103,8 @@ public class MoverTests
 
         world.Step(10);
 
-        Quaternion expected = start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10 * speed * MathF.PI / 180f);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, fan.Transform.LocalRotation)) > 0.99999f);
+        Quaternion expected = start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 10 * speed * float.Pi / 180f);
+        Assert.True(float.Abs(Quaternion.Dot(expected, fan.Transform.LocalRotation)) > 0.99999f);
         Assert.Equal(-1f, fan.Transform.Forward.Y, 4); // still lying flat
     }
 

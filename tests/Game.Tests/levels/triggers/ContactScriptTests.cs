@@ -111,7 +111,7 @@ public class ContactScriptTests
             // short: the wait still takes seconds / scale of real time.
             stage.Runtime.Time.Scale = scale;
             float frame = scale < 1f ? 0.5f : ScriptStage.Frame;
-            int frames = (int)MathF.Round(seconds / (frame * scale));
+            int frames = (int)float.Round(seconds / (frame * scale));
             stage.World.Step(frames - 1, frame);
             stage.AssertNone(after);
 

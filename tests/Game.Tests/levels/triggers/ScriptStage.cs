@@ -133,7 +133,7 @@ internal sealed class ScriptStage : IDisposable
 
     public void Step(int frames = 1) => World.Step(frames, Frame);
 
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void Seconds(float seconds) => Step((int)float.Round(seconds / Frame));
 
     /// <summary>Moves the body into the volume and runs the frame that finds the contact.</summary>
     public void Touch(SceneObject body, SceneObject volume)
