@@ -14,6 +14,18 @@ public sealed partial class GampePLayHandler
         Incrementlevel();
     }
 
+    /// <summary>
+    /// The end of a closing episode: the win panel, its cut scene off, the cut-scene camera off, the unlock. The cut
+    /// scene is looked up after the win panel shows, so a short array leaves the panel up as the steps in line would.
+    /// </summary>
+    private void CloseLevel(SceneObject[] cutScenes, int last)
+    {
+        WinPanel.SetActive(true);
+        cutScenes[last].SetActive(false);
+        CamBrain.SetActive(false);
+        Incrementlevel();
+    }
+
     #region Level 0
 
     public void facwWAsh()
@@ -301,17 +313,11 @@ public sealed partial class GampePLayHandler
         }
         if (count == 10)
         {
-            WinPanel.SetActive(true);
-            Level7CutScene[1].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(Level7CutScene, 1);
         }
         if (Level == 8 && count == 6)
         {
-            WinPanel.SetActive(true);
-            Level8CutScene[0].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(Level8CutScene, 0);
         }
     }
 
@@ -349,10 +355,7 @@ public sealed partial class GampePLayHandler
         }
         if (count == 9)
         {
-            WinPanel.SetActive(true);
-            Level9CutScene[1].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(Level9CutScene, 1);
         }
     }
 
@@ -402,10 +405,7 @@ public sealed partial class GampePLayHandler
         }
         else
         {
-            WinPanel.SetActive(true);
-            cutScenes[1].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(cutScenes, 1);
         }
     }
 
@@ -437,10 +437,7 @@ public sealed partial class GampePLayHandler
     public IEnumerable<Wait> Level13Wait()
     {
         yield return Wait.ForSeconds(5.58f);
-        WinPanel.SetActive(true);
-        Level12CutScene[0].SetActive(false);
-        CamBrain.SetActive(false);
-        Incrementlevel();
+        CloseLevel(Level12CutScene, 0);
     }
 
     #endregion
@@ -480,10 +477,7 @@ public sealed partial class GampePLayHandler
         }
         else
         {
-            WinPanel.SetActive(true);
-            Level13CutScene[1].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(Level13CutScene, 1);
         }
     }
 
@@ -519,10 +513,7 @@ public sealed partial class GampePLayHandler
         else
         {
             yield return Wait.ForSeconds(22.57f);
-            WinPanel.SetActive(true);
-            Level14CutScene[1].SetActive(false);
-            CamBrain.SetActive(false);
-            Incrementlevel();
+            CloseLevel(Level14CutScene, 1);
         }
     }
 
