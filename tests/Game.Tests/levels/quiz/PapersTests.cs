@@ -21,6 +21,15 @@ public class PapersTests
     private static void Choose(QuizPaper paper, int question, char answer) =>
         typeof(QuizPaper).GetMethod($"Q{question}Ans{(answer == 'R' ? 1 : 2)}")!.Invoke(paper, null);
 
+    /// <summary>Three right answers and the frame that shows submit.</summary>
+    private static void ThreeRight(ScriptStage stage, QuizPaper paper)
+    {
+        paper.Q1Ans1();
+        paper.Q2Ans1();
+        paper.Q3Ans1();
+        stage.Step();
+    }
+
     [Theory]
     [InlineData("Q1Ans1", true, "ans1c on, Q1A1 on, A2 locked")]
     [InlineData("Q1Ans2", false, "ans1w on, Q1A2 on, A1 locked")]
@@ -116,10 +125,7 @@ public class PapersTests
         var (stage, paper) = Build();
         using (stage)
         {
-            paper.Q1Ans1();
-            paper.Q2Ans1();
-            paper.Q3Ans1();
-            stage.Step();
+            ThreeRight(stage, paper);
 
             paper.submit();
             stage.Seconds(2f);
@@ -199,10 +205,7 @@ public class PapersTests
         var (stage, paper) = Build();
         using (stage)
         {
-            paper.Q1Ans1();
-            paper.Q2Ans1();
-            paper.Q3Ans1();
-            stage.Step();
+            ThreeRight(stage, paper);
             paper.submit();
             stage.Runtime.Time.Scale = 0.01f;
 
