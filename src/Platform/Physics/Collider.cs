@@ -83,4 +83,7 @@ public sealed class CapsuleCollider : Collider
 /// <summary>Marks an object that moves (a character, a car, a mover): contacts are looked for between bodies and every other collider.</summary>
 public sealed class Body : Component
 {
+    private static int _nextId;
+
+    internal int Id { get; } = Interlocked.Increment(ref _nextId);
 }

@@ -25,8 +25,8 @@ public sealed class PhysicsWorld
     private readonly Runtime _runtime;
     private Entry[] _entries = new Entry[256];
     private int _count;
-    private Dictionary<long, (Collider A, Collider B)> _previous = [];
-    private Dictionary<long, (Collider A, Collider B)> _current = [];
+    private Dictionary<(int, int, bool), (Collider A, Collider B)> _previous = [];
+    private Dictionary<(int, int, bool), (Collider A, Collider B)> _current = [];
     private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = [];
     private readonly List<Behaviour> _receivers = [];
     private static readonly IComparer<Entry> ByMinX = Comparer<Entry>.Create(static (a, b) => a.Min.X.CompareTo(b.Min.X));
@@ -64,8 +64,12 @@ public sealed class PhysicsWorld
                     continue;
                 if (!WorldShape.Overlap(a.Shape, b.Shape))
                     continue;
-                (Collider first, Collider second) = a.Collider.Id < b.Collider.Id ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
-                _current[((long)first.Id << 32) | (uint)second.Id] = (first, second);
+                // A body counts once however many of its colliders touch, so a car of two spheres enters a marker once.
+                int ea = EntityId(a), eb = EntityId(b);
+                (Collider first, Collider second, int lo, int hi) = ea < eb ? (a.Collider, b.Collider, ea, eb) : (b.Collider, a.Collider, eb, ea);
+                var key = (lo, hi, a.Collider.IsTrigger || b.Collider.IsTrigger);
+                if (!_current.ContainsKey(key))
+                    _current[key] = (first, second);
             }
         }
         _events.Clear();
@@ -87,6 +91,8 @@ public sealed class PhysicsWorld
         }
         _events.Clear();
     }
+
+    private static int EntityId(in Entry e) => e.Body is { } body ? -body.Id : e.Collider.Id;
 
     private static bool IsTrigger((Collider A, Collider B) pair) => pair.A.IsTrigger || pair.B.IsTrigger;
 

@@ -80,6 +80,20 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_body_of_two_colliders_enters_a_trigger_once()
+    {
+        var (world, player, pl, ml, _) = Build();
+        using (world)
+        {
+            player.Add(new SphereCollider { Radius = 0.4f, Center = new Vector3(0, 0.4f, 0.8f) });
+            player.Transform.Position = new Vector3(4.5f, 0, 0);
+            world.Step(3, 0.02f);
+            Assert.Equal(["enter Desti"], pl.Seen);
+            Assert.Equal(["enter Player"], ml.Seen);
+        }
+    }
+
+    [Fact]
     public void Move_and_slide_keeps_a_body_out_of_a_wall()
     {
         SceneObject? player = null;
