@@ -1,0 +1,86 @@
+using System.Numerics;
+using FirstBell.Content.Levels;
+using FirstBell.Content.Tests.Pieces;
+using FirstBell.Game.Levels.Movers;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Content.Tests.Levels;
+
+public sealed class LevelPropsTests
+{
+    [Fact]
+    public void A_thrower_sends_balls_in_turn_to_its_targets_and_each_ball_clears_itself_after_five_seconds()
+    {
+        using var world = new PieceWorld();
+        SceneObject near = Spot(world, "Near", new Vector3(0f, 0f, 4f));
+        SceneObject far = Spot(world, "Far", new Vector3(0f, 0f, 8f));
+        SceneObject balls = world.Level.CreateChild("Balls");
+        SceneObject kid = world.Level.CreateChild("Kid");
+        kid.Add(new Animator());
+        var thrower = kid.Add(new PaperBallThrower { Targets = [near, far], Holder = balls, IntervalSeconds = 1f, FirstThrowSeconds = 0.1f, BallSpeed = 20f });
+
+        world.Seconds(1.5f);
+        Assert.Equal(2, thrower.Thrown);
+        SceneObject[] flying = [.. Children(balls)];
+        Assert.All(flying, b => Assert.NotNull(b.Get<Projectile>()));
+        Assert.Equal([near, far], flying.Select(b => b.Require<MoveToTarget>().target));
+        Assert.Equal(near.Transform.Position, flying[0].Transform.Position);
+
+        world.Seconds(4f);
+        Assert.False(flying[0].IsLive());
+        Assert.True(flying[1].IsLive());
+    }
+
+    [Fact]
+    public void A_thrower_switched_off_throws_no_more()
+    {
+        using var world = new PieceWorld();
+        SceneObject target = Spot(world, "Target", new Vector3(0f, 0f, 5f));
+        SceneObject kid = world.Level.CreateChild("Kid");
+        var thrower = kid.Add(new PaperBallThrower { Targets = [target], IntervalSeconds = 0.5f, FirstThrowSeconds = 0.1f });
+        world.Seconds(1f);
+        int before = thrower.Thrown;
+
+        kid.SetActive(false);
+        world.Seconds(2f);
+
+        Assert.True(before > 0);
+        Assert.Equal(before, thrower.Thrown);
+    }
+
+    [Fact]
+    public void A_carried_prop_keeps_to_its_carriers_hand_and_hides_while_the_carrier_is_away()
+    {
+        using var world = new PieceWorld();
+        SceneObject teacher = world.Level.CreateChild("Teacher");
+        SceneObject kit = world.Level.CreateChild("Kit");
+        SceneObject look = kit.CreateChild("Look");
+        kit.Add(new CarriedProp { Carrier = teacher, Offset = new Vector3(0.3f, 0.8f, 0f), Look = look });
+
+        teacher.Transform.Position = new Vector3(5f, 0f, 2f);
+        teacher.Transform.EulerDegrees = new Vector3(0f, 90f, 0f);
+        world.Step();
+        // Facing +X, the right hand is towards −Z.
+        Assert.True(Vector3.Distance(new Vector3(5f, 0.8f, 1.7f), kit.Transform.Position) < 1e-3f);
+        Assert.True(look.ActiveSelf);
+
+        teacher.SetActive(false);
+        world.Step();
+        Assert.False(look.ActiveSelf);
+
+        teacher.SetActive(true);
+        world.Step();
+        Assert.True(look.ActiveSelf);
+    }
+
+    private static SceneObject Spot(PieceWorld world, string name, Vector3 at)
+    {
+        SceneObject o = world.Level.CreateChild(name);
+        o.Transform.Position = at;
+        return o;
+    }
+
+    private static IEnumerable<SceneObject> Children(SceneObject parent) =>
+        parent.Runtime.All<Projectile>().Select(p => p.Object).Where(o => o.Parent == parent).OrderBy(o => o.Name, StringComparer.Ordinal);
+}
