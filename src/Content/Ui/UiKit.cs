@@ -50,11 +50,12 @@ public static class UiKit
     public static SceneObject Dimmer(SceneObject parent, string name, Rgba? color = null) =>
         Panel(parent, name, UiRect.Fill(), color ?? Palette.Shade, 0f);
 
+    /// <summary>A line of text; sizes of 30 and up are bold unless <paramref name="bold"/> says otherwise.</summary>
     public static Text Label(SceneObject parent, string name, UiRect rect, string text, float size = 28f,
-        Rgba? color = null, TextAlign align = TextAlign.Center, bool shadow = false)
+        Rgba? color = null, TextAlign align = TextAlign.Center, bool shadow = false, bool? bold = null)
     {
         SceneObject o = Group(parent, name, rect);
-        return o.Add(new Text { Value = text, FontSize = size, Color = color ?? Palette.Ink, Alignment = align, Shadow = shadow });
+        return o.Add(new Text { Value = text, FontSize = size, Color = color ?? Palette.Ink, Alignment = align, Shadow = shadow, Bold = bold ?? size >= 30f });
     }
 
     /// <summary>A rounded button with a centred caption; <paramref name="onClick"/> is its first call.</summary>

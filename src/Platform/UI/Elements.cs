@@ -17,6 +17,7 @@ public sealed class Canvas : Component
 /// Where a UI element sits inside its parent's rectangle, in reference pixels with the origin at the top left.
 /// Anchors are fractions of the parent; the pivot is a fraction of the element; <see cref="Size"/> is added to the
 /// anchored span. The element's local scale scales it (and its children) about the pivot; scale 0 hides it.
+/// Its local Z angle turns its drawing (and its children's) clockwise about the pivot, in degrees.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -64,6 +65,9 @@ public sealed class Text : Component
 
     /// <summary>A soft dark shadow under the letters, for text over the 3D view.</summary>
     public bool Shadow { get; set; }
+
+    /// <summary>Drawn in the bold face (titles, button captions).</summary>
+    public bool Bold { get; set; }
 }
 
 public enum FillMethod
@@ -121,7 +125,10 @@ public sealed class Button : Component
     public bool IsFocused { get; internal set; }
 }
 
-/// <summary>A value in a range, dragged with the pointer or moved with the arrow keys while focused.</summary>
+/// <summary>
+/// A value in a range, dragged with the pointer or moved with the arrow keys while focused. One that is not
+/// interactable only shows its value, drawn as a plain bar.
+/// </summary>
 public sealed class Slider : Component
 {
     private float _value;
@@ -146,6 +153,9 @@ public sealed class Slider : Component
     public Rgba TrackColor { get; set; } = Rgba.Hex("#00000066");
     public Rgba FillColor { get; set; } = Rgba.Hex("#FFC83D");
     public Rgba HandleColor { get; set; } = Rgba.White;
+
+    /// <summary>Whether the knob is drawn; without it the slider reads as a progress bar.</summary>
+    public bool ShowHandle { get; set; } = true;
 
     public ControlLook Look { get; internal set; }
 

@@ -7,6 +7,15 @@ namespace FirstBell.Platform.UI;
 /// <summary>An element laid out this frame: its rectangle in canvas units and how much it is scaled.</summary>
 public readonly record struct UiElement(UiRect Rect, Vector2 Min, Vector2 Max, Vector2 Scale)
 {
+    /// <summary>
+    /// Where the element is drawn: canvas point to canvas point, turning it and its children about their pivots by
+    /// their local Z angles (identity when nothing above it is turned). <see cref="Min"/> and <see cref="Max"/> stay
+    /// the unturned rectangle, which is also what the pointer is tested against.
+    /// </summary>
+    public Matrix3x2 Turn { get; init; } = Matrix3x2.Identity;
+
+    public bool IsTurned => !Turn.IsIdentity;
+
     public SceneObject Object => Rect.Object;
     public Vector2 Size => Max - Min;
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
@@ -67,13 +76,14 @@ public sealed class UiSystem
         {
             Transform t = c.Transform;
             for (int i = 0; i < t.Children.Count; i++)
-                LayOut(t.Children[i].Object, Vector2.Zero, size, Vector2.Zero, Vector2.One);
+                LayOut(t.Children[i].Object, Vector2.Zero, size, Vector2.Zero, Vector2.One, Matrix3x2.Identity);
         }
         return _elements;
     }
 
-    // Parent rectangle (in the parent's own frame) plus the frame mapping that frame to the canvas: x -> offset + k * x.
-    private void LayOut(SceneObject o, Vector2 parentMin, Vector2 parentMax, Vector2 offset, Vector2 k)
+    // Parent rectangle (in the parent's own frame) plus the frame mapping that frame to the canvas: x -> offset + k * x,
+    // then the parent's turn.
+    private void LayOut(SceneObject o, Vector2 parentMin, Vector2 parentMax, Vector2 offset, Vector2 k, Matrix3x2 turn)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed)
             return;
@@ -93,10 +103,13 @@ public sealed class UiSystem
         Vector2 childK = k * s;
         if (childK.X <= 1e-6f || childK.Y <= 1e-6f)
             return; // scale 0 hides the element and its children, and nothing under it can be hit
-        _elements.Add(new UiElement(r, childOffset + (childK * min), childOffset + (childK * max), childK));
         Transform t = o.Transform;
+        float degrees = t.LocalRotation == Quaternion.Identity ? 0f : t.LocalEulerDegrees.Z;
+        if (degrees != 0f)
+            turn = Matrix3x2.CreateRotation(degrees * (float.Pi / 180f), offset + (k * pivot)) * turn;
+        _elements.Add(new UiElement(r, childOffset + (childK * min), childOffset + (childK * max), childK) { Turn = turn });
         for (int i = 0; i < t.Children.Count; i++)
-            LayOut(t.Children[i].Object, min, max, childOffset, childK);
+            LayOut(t.Children[i].Object, min, max, childOffset, childK, turn);
     }
 
     /// <summary>Routes this frame's pointer, keys and gamepad to the controls.</summary>
@@ -129,6 +142,7 @@ public sealed class UiSystem
         UpdateLooks(input);
     }
 
+    // Against the unturned rectangles: a turned element catches the pointer where it would sit unturned.
     private Component? HitTest(Vector2 p, out bool overUi)
     {
         overUi = false;

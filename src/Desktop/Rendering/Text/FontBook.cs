@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using FirstBell.Desktop.Rendering.Ui;
 using Raylib_cs;
 
 namespace FirstBell.Desktop.Rendering.Text;
@@ -19,20 +20,22 @@ internal enum TextAlign
 }
 
 /// <summary>
-/// The shipped TrueType faces (DejaVu Sans and Sans Bold), rasterised at a ladder of pixel sizes on first use.
-/// Text is drawn from the nearest atlas at or above the wanted size, so it is scaled down a little at most and
-/// never stretched. Layout (wrapping, alignment) is done here without allocating per frame.
+/// The shipped TrueType faces (DejaVu Sans and Sans Bold), rasterised on first use at the pixel size text is drawn
+/// at (rounded to a whole pixel, coarser for big titles), so letters land nearly one to one on the screen and stay
+/// crisp. Sizes are chosen by measuring with one middle atlas, which never loads more fonts than are drawn.
+/// Layout (wrapping, alignment) is done here without allocating per frame; glyphs go out through a
+/// <see cref="UiPainter"/>, so turned text turns with its element.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
-    private const float SmallestSize = 12f;
-    private const float SizeStep = 1.25f;
-    private const int Rungs = 14;
+    private const int MeasureSize = 48;
+    private const int LargestSize = 192;
     private const float LineSpacing = 1.18f;
 
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly byte[][] _files;
-    private readonly Font[,] _fonts = new Font[2, Rungs];
+    // Loaded atlases by face and pixel size (see Key).
+    private readonly Dictionary<int, Font> _fonts = [];
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly int _fallbackGlyph;
     // Line breaks of the block being laid out: start and end index pairs, reused between calls.
@@ -52,7 +55,7 @@ internal sealed unsafe class FontBook : IDisposable
     /// Draws <paramref name="text"/> inside <paramref name="box"/>, wrapped at spaces when <paramref name="wrap"/>
     /// is set, aligned horizontally and vertically. A soft shadow is drawn first when its alpha is above zero.
     /// </summary>
-    public void DrawBlock(string text, Rectangle box, float pixelSize, Color color, TextAlign horizontal,
+    public void DrawBlock(UiPainter painter, string text, Rectangle box, float pixelSize, Color color, TextAlign horizontal,
         TextAlign vertical, bool wrap, FontFace face = FontFace.Regular, Color shadow = default)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0)
@@ -67,7 +70,7 @@ internal sealed unsafe class FontBook : IDisposable
             TextAlign.End => box.Y + box.Height - blockHeight,
             _ => box.Y,
         };
-        float shadowOffset = MathF.Max(1f, MathF.Round(pixelSize / 18f));
+        float shadowOffset = float.Max(1f, float.Round(pixelSize / 18f));
         for (int i = 0; i < lineCount; i++)
         {
             ReadOnlySpan<char> line = text.AsSpan(_lines[i * 2], _lines[(i * 2) + 1] - _lines[i * 2]);
@@ -79,10 +82,10 @@ internal sealed unsafe class FontBook : IDisposable
                 _ => box.X,
             };
             // Whole pixels keep glyph edges crisp.
-            var at = new Vector2(MathF.Round(x), MathF.Round(y + (i * lineHeight)));
+            var at = new Vector2(float.Round(x), float.Round(y + (i * lineHeight)));
             if (shadow.A > 0)
-                DrawRun(font, line, at + new Vector2(shadowOffset), pixelSize, shadow);
-            DrawRun(font, line, at, pixelSize, color);
+                DrawRun(painter, font, line, at + new Vector2(shadowOffset), pixelSize, shadow);
+            DrawRun(painter, font, line, at, pixelSize, color);
         }
     }
 
@@ -94,14 +97,14 @@ internal sealed unsafe class FontBook : IDisposable
     {
         if (string.IsNullOrEmpty(text) || width <= 0f)
             return pixelSize;
+        Font font = Measuring(face);
         float size = pixelSize;
         for (int attempt = 0; attempt < 12 && size > 9f; attempt++)
         {
-            Font font = FontFor(face, size);
             int lines = Layout(font, text, size, wrap ? width : float.PositiveInfinity);
             float widest = 0f;
             for (int i = 0; i < lines; i++)
-                widest = MathF.Max(widest, RunWidth(font, text.AsSpan(_lines[i * 2], _lines[(i * 2) + 1] - _lines[i * 2]), size));
+                widest = float.Max(widest, RunWidth(font, text.AsSpan(_lines[i * 2], _lines[(i * 2) + 1] - _lines[i * 2]), size));
             float block = ((lines - 1) * LineHeight(size)) + size;
             if (widest <= width + 1f && (lines == 1 || block <= height + (size * 0.25f)))
                 return size;
@@ -164,10 +167,11 @@ internal sealed unsafe class FontBook : IDisposable
         return width;
     }
 
-    private void DrawRun(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, Color color)
+    private void DrawRun(UiPainter painter, Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, Color color)
     {
         float scale = pixelSize / font.BaseSize;
         float x = position.X;
+        var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
         foreach (Rune rune in text.EnumerateRunes())
         {
             int index = GlyphIndex(rune.Value);
@@ -179,7 +183,8 @@ internal sealed unsafe class FontBook : IDisposable
                 var src = new Rectangle(source.X - pad, source.Y - pad, source.Width + (2f * pad), source.Height + (2f * pad));
                 var dst = new Rectangle(x + ((glyph.OffsetX - pad) * scale), position.Y + ((glyph.OffsetY - pad) * scale),
                     src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+                var uv = new Rectangle(src.X / atlas.X, src.Y / atlas.Y, src.Width / atlas.X, src.Height / atlas.Y);
+                painter.Picture(font.Texture.Id, dst, uv, color);
             }
             x += (glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width) * scale;
         }
@@ -195,18 +200,29 @@ internal sealed unsafe class FontBook : IDisposable
     private int GlyphIndex(int codepoint) =>
         codepoint == '\t' ? _glyphIndex[' '] : _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
 
-    private Font FontFor(FontFace face, float pixelSize)
+    private Font Measuring(FontFace face) => Atlas(face, MeasureSize);
+
+    private Font FontFor(FontFace face, float pixelSize) => Atlas(face, AtlasSize(pixelSize));
+
+    /// <summary>The atlas size text of <paramref name="pixelSize"/> is drawn from: whole pixels, then steps of 2 and 4 for titles.</summary>
+    public static int AtlasSize(float pixelSize)
     {
-        int rung = 0;
-        float size = SmallestSize;
-        while (rung < Rungs - 1 && size < pixelSize)
+        int size = Math.Clamp((int)float.Round(pixelSize), 6, LargestSize);
+        if (size > 96)
+            return (size + 2) / 4 * 4;
+        if (size > 48)
+            return (size + 1) / 2 * 2;
+        return size;
+    }
+
+    private Font Atlas(FontFace face, int size)
+    {
+        int key = ((int)face * 1024) + size;
+        if (!_fonts.TryGetValue(key, out Font font))
         {
-            rung++;
-            size *= SizeStep;
+            font = Load(_files[(int)face], size);
+            _fonts.Add(key, font);
         }
-        ref Font font = ref _fonts[(int)face, rung];
-        if (font.GlyphCount == 0)
-            font = Load(_files[(int)face], (int)MathF.Ceiling(size));
         return font;
     }
 
@@ -246,15 +262,8 @@ internal sealed unsafe class FontBook : IDisposable
 
     public void Dispose()
     {
-        for (int face = 0; face < _fonts.GetLength(0); face++)
-        {
-            for (int rung = 0; rung < Rungs; rung++)
-            {
-                if (_fonts[face, rung].GlyphCount == 0)
-                    continue;
-                Raylib.UnloadFont(_fonts[face, rung]);
-                _fonts[face, rung] = default;
-            }
-        }
+        foreach (Font font in _fonts.Values)
+            Raylib.UnloadFont(font);
+        _fonts.Clear();
     }
 }
