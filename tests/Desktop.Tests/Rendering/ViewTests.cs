@@ -27,7 +27,7 @@ public sealed class ViewTests
     public void The_platform_view_is_mirrored_so_its_right_is_the_screen_right()
     {
         // Platform: +Z forward, +X to the right. After the flip, the same point must land right of centre.
-        var view = new ViewPoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f);
+        var view = new ViewPoint(Vector3.Zero, Vector3.UnitZ, new Vector3(0f, 1f, 0f), 60f);
         ViewCamera camera = SceneRenderer.CameraOf(view);
         Vector3 right = Vector3.Transform(new Vector3(2f, 0f, 10f), Matrix4x4.CreateScale(1f, 1f, -1f));
 
@@ -43,7 +43,7 @@ public sealed class ViewTests
     public void The_sky_runs_from_the_horizon_colour_to_the_top_colour_and_follows_the_pitch()
     {
         LightingSetup lighting = SceneRenderer.LightingOf(new FirstBell.Platform.Rendering.SceneLighting());
-        float halfTan = MathF.Tan(30f * MathF.PI / 180f);
+        float halfTan = float.Tan(30f * float.Pi / 180f);
 
         Color horizon = SkyPainter.ColorAt(360f, 720, 0f, halfTan, lighting);
         Color up = SkyPainter.ColorAt(0f, 720, 0f, halfTan, lighting);

@@ -32,6 +32,9 @@ internal sealed unsafe class FontBook : IDisposable
     private const int LargestSize = 192;
     private const float LineSpacing = 1.18f;
 
+    // How much smaller a line may be drawn to stay on one line instead of wrapping.
+    private const float OneLineShrink = 0.88f;
+
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly byte[][] _files;
     // Loaded atlases by face and pixel size (see Key).
@@ -62,6 +65,8 @@ internal sealed unsafe class FontBook : IDisposable
             return;
         Font font = FontFor(face, pixelSize);
         int lineCount = Layout(font, text, pixelSize, wrap ? box.Width : float.PositiveInfinity);
+        if (wrap && lineCount > 1)
+            lineCount = Layout(font, text, pixelSize, Balanced(font, text, pixelSize, box.Width, lineCount));
         float lineHeight = LineHeight(pixelSize);
         float blockHeight = ((lineCount - 1) * lineHeight) + pixelSize;
         float y = vertical switch
@@ -91,7 +96,8 @@ internal sealed unsafe class FontBook : IDisposable
 
     /// <summary>
     /// The largest size up to <paramref name="pixelSize"/> at which the text fits its box: no line wider than the box,
-    /// and wrapped text no taller than it. A single line may stand taller than its box, as labels often do.
+    /// and wrapped text no taller than it. A single line may stand taller than its box, as labels often do. Text that
+    /// would fit on one line a little smaller is kept on one line rather than leaving a word alone on the next.
     /// </summary>
     public float Fit(string text, float pixelSize, float width, float height, bool wrap, FontFace face = FontFace.Regular)
     {
@@ -99,7 +105,13 @@ internal sealed unsafe class FontBook : IDisposable
             return pixelSize;
         Font font = Measuring(face);
         float size = pixelSize;
-        for (int attempt = 0; attempt < 12 && size > 9f; attempt++)
+        if (wrap && !text.Contains('\n', StringComparison.Ordinal))
+        {
+            float single = RunWidth(font, text, size);
+            if (single > width + 1f && single * OneLineShrink <= width)
+                return size * width / single;
+        }
+        for (int attempt = 0; attempt < 24 && size > 9f; attempt++)
         {
             int lines = Layout(font, text, size, wrap ? width : float.PositiveInfinity);
             float widest = 0f;
@@ -108,9 +120,25 @@ internal sealed unsafe class FontBook : IDisposable
             float block = ((lines - 1) * LineHeight(size)) + size;
             if (widest <= width + 1f && (lines == 1 || block <= height + (size * 0.25f)))
                 return size;
-            size *= 0.9f;
+            // A line that cannot wrap any shorter shrinks straight to the width; a block too tall shrinks in small steps.
+            size = widest > width + 1f ? float.Min(size * 0.95f, size * width / widest) : size * 0.95f;
         }
         return size;
+    }
+
+    // The narrowest wrapping width that keeps the same number of lines, so wrapped lines come out even.
+    private float Balanced(Font font, string text, float pixelSize, float width, int lines)
+    {
+        float low = width * 0.4f, high = width;
+        for (int i = 0; i < 10; i++)
+        {
+            float mid = (low + high) * 0.5f;
+            if (Layout(font, text, pixelSize, mid) <= lines)
+                high = mid;
+            else
+                low = mid;
+        }
+        return high;
     }
 
     // Greedy word wrap into _lines; returns the line count. Trailing spaces of a wrapped line are dropped.
