@@ -13,6 +13,7 @@ public static class TownEnvironment
         House.Build(town);
         Road.Build(town);
         SchoolFront.Build(town);
+        School.SchoolGrounds.Build(town);
         return town;
     }
 
