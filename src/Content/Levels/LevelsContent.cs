@@ -37,6 +37,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildRig;
         yield return BuildLevel0;
         yield return BuildLevel1;
+        yield return BuildLevel12;
+        yield return BuildLevel13;
         yield return BuildLaterLevels;
         yield return Wire;
         if (options.Autoplay)
@@ -79,6 +81,10 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildLevel0() => Level00.Build(Stage(0));
 
     private void BuildLevel1() => Level01.Build(Stage(1));
+
+    private void BuildLevel12() => Level12.Build(Stage(12));
+
+    private void BuildLevel13() => Level13.Build(Stage(13));
 
     /// <summary>What the director touches at every start, whichever level runs: the cars of the last level.</summary>
     private void BuildLaterLevels() => Level14.BuildCars(Stage(14));
