@@ -125,7 +125,7 @@ internal sealed class DirectorRig
         SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(96f, 96f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
         o.Add(new Image { Picture = LevelPictures.Arrow, Color = Palette.Coin, BlocksPointer = false });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 266f), new Vector2(160f, 36f)),
+        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 304f), new Vector2(160f, 36f)),
             "", 26f, Rgba.White, TextAlign.Center, shadow: true);
         return o.Add(new DestinationArrow { From = from, DistanceText = distance });
     }

@@ -219,7 +219,7 @@ internal sealed class AdLayer : Behaviour
     {
         SceneObject o = parent.CreateChild(name);
         o.Add(rect);
-        return o.Add(new Text { Value = text, FontSize = size, Color = color, Alignment = align, Wrap = false });
+        return o.Add(new Text { Value = text, FontSize = size, Color = color, Alignment = align, Wrap = false, Bold = size >= 30f });
     }
 
     private Button Control(SceneObject parent, string name, UiRect rect, string caption, Rgba color)
