@@ -56,6 +56,7 @@ internal static class AssemblyHall
             Block(g, $"SideCurtain{z}", new Vector3(s.MaxX - 0.2f, H.StageHeight, z), new Vector3(0.3f, 2.4f, 0.5f), C.Curtain.Shade(0.85f));
         Box(g, "Banner", new Vector3(west + 0.11f, 2.35f, foot.Z), new Vector3(0.04f, 0.55f, 7f), C.Banner);
         Box(g, "BannerBand", new Vector3(west + 0.14f, 2.35f, foot.Z), new Vector3(0.02f, 0.2f, 6f), C.WallCap);
+        Box(g, "BuntingLine", new Vector3(s.MaxX - 0.1f, 2.71f, foot.Z), new Vector3(0.02f, 0.02f, s.Depth - 1f), C.Steel);
         for (int k = 0; k < 12; k++)
             Box(g, $"Bunting{k}", new Vector3(s.MaxX - 0.1f, 2.55f, s.MinZ + 1.4f + (k * 1.1f)), new Vector3(0.03f, 0.3f, 0.3f), C.Books[k % C.Books.Length]);
 

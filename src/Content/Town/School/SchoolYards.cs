@@ -89,6 +89,16 @@ internal static class SchoolYards
         Road.Tree(g, "TreeEast", new Vector3(246.5f, 0f, -82f), 1.2f);
         Road.Tree(g, "TreeYard", new Vector3(186f, 0f, -73.2f), 0.9f);
 
+        // The walk in: a path round the front building to the front door, hedges and trees along the west fence.
+        Floor(g, "PathWest", 146f, -76f, 151.5f, -46f, C.Concrete, 0.03f);
+        Floor(g, "PathAcross", 146f, -81f, 182f, -76f, C.Concrete, 0.03f);
+        Floor(g, "PathToDoor", 178f, L.FrontWallZ, 182f, -81f, C.Concrete, 0.03f);
+        for (float z = -50f; z >= -68f; z -= 4.5f)
+            Block(g, $"Hedge{z}", new Vector3(141f, 0f, z), new Vector3(0.9f, 0.8f, 3.4f), C.Plant.Shade(0.75f), solid: true);
+        Road.Tree(g, "TreePath1", new Vector3(143.2f, 0f, -52.2f), 1f);
+        Road.Tree(g, "TreePath2", new Vector3(143.2f, 0f, -63.5f), 1f);
+        FrontBuildingBack(g);
+
         // Hopscotch, a painted court, a climbing frame.
         int[] hop = [1, 1, 2, 1, 2, 1];
         for (int row = 0; row < hop.Length; row++)
@@ -121,6 +131,20 @@ internal static class SchoolYards
             for (float x = x0 + 0.6f; x < x1; x += 1.2f)
                 Ball(g, $"Flower{x}", new Vector3(x, 0.36f, L.FrontWallZ + 0.5f), new Vector3(0.3f, 0.22f, 0.3f), C.Books[(int)x % C.Books.Length]);
         }
+    }
+
+    // The front building is a solid block; its back, facing the playground, gets windows and a door like its front.
+    private static void FrontBuildingBack(SceneObject g)
+    {
+        const float face = -70.03f;
+        for (float x = 160f; x <= 240f; x += 6f)
+        {
+            if (x != 180f)
+                Box(g, $"BackLowWindow{x}", new Vector3(x, 2.4f, face), new Vector3(3f, 1.8f, 0.06f), C.Glass);
+            Box(g, $"BackHighWindow{x}", new Vector3(x, 6.6f, face), new Vector3(3f, 1.8f, 0.06f), C.Glass);
+        }
+        Box(g, "BackBand", new Vector3(200f, 4.6f, face), new Vector3(90f, 0.4f, 0.06f), C.WallCap);
+        Box(g, "BackDoor", new Vector3(180f, 1.3f, face - 0.02f), new Vector3(3.2f, 2.6f, 0.06f), C.DarkWood);
     }
 
     private static void BackYard(SceneObject g)
