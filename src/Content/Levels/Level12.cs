@@ -118,8 +118,9 @@ public static class Level12
     private static SceneObject StartCamera(LevelStage stage, SceneObject car)
     {
         SceneObject cam = stage.Root.CreateChild("RccCam2");
-        cam.Transform.Position = car.Transform.Position + new Vector3(-5.5f, 3.2f, 8.5f);
-        cam.Transform.LookAt(car.Transform.Position.Up(0.9f));
+        // High and looking over the car, so it shows below the objective panel.
+        cam.Transform.Position = car.Transform.Position + new Vector3(-4f, 5f, 5.7f);
+        cam.Transform.LookAt(car.Transform.Position.Up(3.8f));
         cam.Add(new CameraView { Priority = 15, FieldOfView = 55f });
         return cam;
     }
