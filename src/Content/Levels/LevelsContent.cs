@@ -37,6 +37,7 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildRig;
         yield return BuildLevel0;
         yield return BuildLevel1;
+        yield return BuildLevel6;
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;
@@ -81,6 +82,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildLevel0() => Level00.Build(Stage(0));
 
     private void BuildLevel1() => Level01.Build(Stage(1));
+
+    private void BuildLevel6() => Level06.Build(Stage(6));
 
     private void BuildLevel12() => Level12.Build(Stage(12));
 
@@ -128,5 +131,9 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         o.Add(d);
     }
 
-    private void BuildBot() => AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
+    private void BuildBot()
+    {
+        AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
+        RaceSwimmer.Install(runtime, Director);
+    }
 }
