@@ -38,6 +38,9 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildLevel0;
         yield return BuildLevel1;
         yield return BuildLevel6;
+        yield return BuildLevel9;
+        yield return BuildLevel10;
+        yield return BuildLevel11;
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;
@@ -84,6 +87,12 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildLevel1() => Level01.Build(Stage(1));
 
     private void BuildLevel6() => Level06.Build(Stage(6));
+
+    private void BuildLevel9() => Level09.Build(Stage(9));
+
+    private void BuildLevel10() => Level10.Build(Stage(10));
+
+    private void BuildLevel11() => Level11.Build(Stage(11));
 
     private void BuildLevel12() => Level12.Build(Stage(12));
 

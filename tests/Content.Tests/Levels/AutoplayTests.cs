@@ -10,6 +10,9 @@ public sealed class AutoplayTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
     public void The_bot_plays_the_level_to_its_complete_dialog_and_the_reward_is_paid(int level)
