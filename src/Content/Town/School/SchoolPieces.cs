@@ -62,16 +62,14 @@ internal static class SchoolPieces
 
     /// <summary>
     /// The lower part of a room's walls painted in the room's colour, on the inside faces all round
-    /// <paramref name="room"/>, broken at the doorways and left out on the <paramref name="open"/> sides.
+    /// <paramref name="room"/>, broken at the doorways.
     /// </summary>
-    public static void LowerWalls(SceneObject parent, string name, PlanRect room, Rgba color, IEnumerable<Doorway> doors, params Side[] open)
+    public static void LowerWalls(SceneObject parent, string name, PlanRect room, Rgba color, IEnumerable<Doorway> doors)
     {
         const float inset = (WallThickness * 0.5f) + 0.01f, depth = 0.02f;
         Doorway[] all = [.. doors];
         foreach (Side side in Enum.GetValues<Side>())
         {
-            if (open.Contains(side))
-                continue;
             bool alongX = side is Side.North or Side.South;
             float across = side switch
             {
