@@ -162,9 +162,15 @@ public sealed class SceneManager
         {
             Scene? previous = _runtime!.BuildingScene;
             _runtime.BuildingScene = Scene;
+            int step = _done++;
             try
             {
-                _steps![_done++]();
+                _steps![step]();
+            }
+            catch (Exception ex)
+            {
+                // A faulty build step leaves that part of the scene out; the rest still loads and the game goes on.
+                _runtime.ReportFault($"building scene {Scene!.Name} (step {step + 1} of {_steps!.Count})", ex);
             }
             finally
             {

@@ -74,6 +74,26 @@ public class SceneLoadingTests
         Assert.All(world.Runtime.Objects, o => Assert.True(o.ActiveInHierarchy));
     }
 
+    private sealed class FaultyStep : SceneBuilder
+    {
+        public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
+        {
+            yield return () => runtime.CreateObject("before");
+            yield return () => throw new InvalidOperationException("broken prop");
+            yield return () => runtime.CreateObject("after");
+        }
+    }
+
+    [Fact]
+    public void A_failing_build_step_is_logged_and_the_rest_of_the_scene_loads()
+    {
+        using var world = new TestWorld().Scene("A", () => new FaultyStep());
+        world.Start("A");
+
+        Assert.Equal(["before", "after"], world.Runtime.Objects.Select(o => o.Name));
+        Assert.Contains(world.Log, l => l.Contains("broken prop") && l.Contains("building scene A (step 2 of 3)"));
+    }
+
     private sealed class Manager : Behaviour
     {
         public static Manager? Instance;
