@@ -16,7 +16,7 @@ public sealed class AfternoonLevelsTests
     [Fact]
     public void Lunch_the_player_takes_over_at_the_counter_with_the_chicken_waiting_and_eats_it()
     {
-        using var run = Start(9);
+        using var run = Opened(9);
         GampePLayHandler d = Director(run);
 
         run.Runtime.Run(Frames, 1f / 60f, () => d.count == 8 && !d.Level9CutScene[0].ActiveSelf);
@@ -34,7 +34,7 @@ public sealed class AfternoonLevelsTests
     [Fact]
     public void Library_the_book_lies_on_the_reading_table_after_the_greeting_and_goes_when_it_is_reached()
     {
-        using var run = Start(10);
+        using var run = Opened(10);
         GampePLayHandler d = Director(run);
 
         run.Runtime.Run(Frames, 1f / 60f, () => d.count == 4 && !d.Level10CutScene[0].ActiveSelf);
@@ -49,7 +49,7 @@ public sealed class AfternoonLevelsTests
     [Fact]
     public void Off_time_the_bag_leaves_the_table_with_the_teacher_and_the_teacher_ends_at_the_wheel()
     {
-        using var run = Start(11);
+        using var run = Opened(11);
         GampePLayHandler d = Director(run);
         SceneObject atTheWheel = run.Runtime.All<Figure>()
             .Select(f => f.Object).Single(o => o.Name == "Driver" && o.Parent?.Name == "TeacherCar");
@@ -63,7 +63,7 @@ public sealed class AfternoonLevelsTests
         Assert.Empty(run.Faults);
     }
 
-    private static AutoplayRun Start(int level)
+    private static AutoplayRun Opened(int level)
     {
         var run = new AutoplayRun(level);
         run.Store.SetInt(ProgressKeys.TotalLevelsUnlocked, level);
