@@ -24,7 +24,8 @@ public sealed class HomeLevelsTests
         Assert.False(d.Player[1].ActiveSelf);
 
         Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
-        CHECKPOINT[] checkpoints = [.. run.Runtime.All<CHECKPOINT>()];
+        // Only this level's arches (the pool lane of level 6 has its own).
+        CHECKPOINT[] checkpoints = [.. run.Runtime.All<CHECKPOINT>().Where(c => c.Object.Path.StartsWith(d.Levels[12].Path + "/", StringComparison.Ordinal))];
         Assert.Equal(4, checkpoints.Length);
         Assert.All(checkpoints, c => Assert.True(!c.check1.ActiveSelf && c.CHECK2.ActiveSelf, c.Object.Name));
         Assert.All(checkpoints, c => Assert.False(c.moveback.ActiveInHierarchy));
