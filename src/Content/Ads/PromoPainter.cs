@@ -28,7 +28,7 @@ internal sealed class PromoPainter(int size)
             for (int x = 0; x < Size; x++)
             {
                 Vector2 d = (new Vector2(x + 0.5f, y + 0.5f) - centre) / radii;
-                float edge = (1f - d.Length()) * MathF.Min(radii.X, radii.Y);
+                float edge = (1f - d.Length()) * float.Min(radii.X, radii.Y);
                 float cover = Math.Clamp(edge + 0.5f, 0f, 1f);
                 if (cover > 0f)
                     Blend(x, y, color, cover);
@@ -66,9 +66,9 @@ internal sealed class PromoPainter(int size)
         var corners = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
-            float angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
+            float angle = (-float.Pi / 2f) + (i * float.Pi / 5f);
             float r = i % 2 == 0 ? outer : inner;
-            corners[i] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+            corners[i] = centre + (new Vector2(float.Cos(angle), float.Sin(angle)) * r);
         }
         Polygon(color, corners);
     }
@@ -77,7 +77,7 @@ internal sealed class PromoPainter(int size)
     {
         var bytes = new byte[_rgba.Length];
         for (int i = 0; i < _rgba.Length; i++)
-            bytes[i] = (byte)Math.Clamp(MathF.Round(_rgba[i] * 255f), 0f, 255f);
+            bytes[i] = (byte)Math.Clamp(float.Round(_rgba[i] * 255f), 0f, 255f);
         return bytes;
     }
 

@@ -47,7 +47,7 @@ public static class MenuIcons
         for (int i = 0; i < 8; i++)
         {
             float degrees = i * 45f;
-            (float sin, float cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            (float sin, float cos) = float.SinCos(degrees * float.Pi / 180f);
             teeth[i + 1] = Sdf.Box(Centre + (new Vector2(cos, sin) * 42f), new Vector2(10f, 9f), 3f, degrees);
         }
         c.Paint(Sdf.Subtract(Sdf.Union(teeth), Sdf.Circle(Centre, 15f)), Rgba.White);

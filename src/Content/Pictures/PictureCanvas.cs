@@ -53,7 +53,7 @@ public sealed class PictureCanvas
     /// <summary>Paints the shape where <paramref name="distance"/> is negative, coloured per pixel.</summary>
     public void Paint(Func<Vector2, float> distance, Func<Vector2, Rgba> color, float softness = 1f)
     {
-        float soft = MathF.Max(softness, 0.01f);
+        float soft = float.Max(softness, 0.01f);
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
@@ -70,7 +70,7 @@ public sealed class PictureCanvas
     {
         var bytes = new byte[_pixels.Length];
         for (int i = 0; i < _pixels.Length; i++)
-            bytes[i] = (byte)MathF.Round(Math.Clamp(_pixels[i], 0f, 1f) * 255f);
+            bytes[i] = (byte)float.Round(Math.Clamp(_pixels[i], 0f, 1f) * 255f);
         return bytes;
     }
 

@@ -11,23 +11,23 @@ public static class Sdf
 
     /// <summary>A band of half-width <paramref name="halfWidth"/> along a circle.</summary>
     public static Func<Vector2, float> Ring(Vector2 centre, float radius, float halfWidth) =>
-        p => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
+        p => float.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
 
     /// <summary>An ellipse (distance approximated, good for smooth edges).</summary>
     public static Func<Vector2, float> Ellipse(Vector2 centre, Vector2 radii) =>
-        p => (((p - centre) / radii).Length() - 1f) * MathF.Min(radii.X, radii.Y);
+        p => (((p - centre) / radii).Length() - 1f) * float.Min(radii.X, radii.Y);
 
     /// <summary>A box of half-size <paramref name="half"/> with corners rounded by <paramref name="radius"/>.</summary>
     public static Func<Vector2, float> Box(Vector2 centre, Vector2 half, float radius = 0f, float degrees = 0f)
     {
-        float angle = -degrees * MathF.PI / 180f;
-        (float sin, float cos) = MathF.SinCos(angle);
+        float angle = -degrees * float.Pi / 180f;
+        (float sin, float cos) = float.SinCos(angle);
         return p =>
         {
             Vector2 d = p - centre;
             d = new Vector2((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos));
             Vector2 q = Vector2.Abs(d) - half + new Vector2(radius);
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+            return Vector2.Max(q, Vector2.Zero).Length() + float.Min(float.Max(q.X, q.Y), 0f) - radius;
         };
     }
 
@@ -60,7 +60,7 @@ public static class Sdf
         {
             float d = float.NegativeInfinity;
             foreach ((Vector2 point, Vector2 normal) in edges)
-                d = MathF.Max(d, Vector2.Dot(p - point, normal));
+                d = float.Max(d, Vector2.Dot(p - point, normal));
             return d;
         };
     }
@@ -70,9 +70,9 @@ public static class Sdf
         p =>
         {
             float y = Math.Clamp(p.Y, top, bottom);
-            float side = MathF.Abs(p.X - axisX) - halfWidth((y - top) / (bottom - top));
-            float ends = MathF.Max(top - p.Y, p.Y - bottom);
-            return MathF.Max(side, ends);
+            float side = float.Abs(p.X - axisX) - halfWidth((y - top) / (bottom - top));
+            float ends = float.Max(top - p.Y, p.Y - bottom);
+            return float.Max(side, ends);
         };
 
     /// <summary>
@@ -81,19 +81,19 @@ public static class Sdf
     /// </summary>
     public static Func<Vector2, float> Star(Vector2 centre, float radius, int points = 5, float fullness = 3f)
     {
-        float an = MathF.PI / points;
-        float en = MathF.PI / fullness;
-        var acs = new Vector2(MathF.Cos(an), MathF.Sin(an));
-        var ecs = new Vector2(MathF.Cos(en), MathF.Sin(en));
+        float an = float.Pi / points;
+        float en = float.Pi / fullness;
+        var acs = new Vector2(float.Cos(an), float.Sin(an));
+        var ecs = new Vector2(float.Cos(en), float.Sin(en));
         return p =>
         {
             Vector2 d = p - centre;
-            float angle = MathF.Atan2(d.X, -d.Y); // from straight up, screen y pointing down
-            float bn = angle - (2f * an * MathF.Floor(angle / (2f * an))) - an;
-            Vector2 q = d.Length() * new Vector2(MathF.Cos(bn), MathF.Abs(MathF.Sin(bn)));
+            float angle = float.Atan2(d.X, -d.Y); // from straight up, screen y pointing down
+            float bn = angle - (2f * an * float.Floor(angle / (2f * an))) - an;
+            Vector2 q = d.Length() * new Vector2(float.Cos(bn), float.Abs(float.Sin(bn)));
             q -= radius * acs;
             q += ecs * Math.Clamp(-Vector2.Dot(q, ecs), 0f, radius * acs.Y / ecs.Y);
-            return q.Length() * MathF.Sign(q.X);
+            return q.Length() * float.Sign(q.X);
         };
     }
 
@@ -102,28 +102,28 @@ public static class Sdf
         {
             float d = float.PositiveInfinity;
             foreach (Func<Vector2, float> s in shapes)
-                d = MathF.Min(d, s(p));
+                d = float.Min(d, s(p));
             return d;
         };
 
     /// <summary>The wedge between two directions seen from <paramref name="centre"/>, in degrees clockwise from +X (screen y points down).</summary>
     public static Func<Vector2, float> Sector(Vector2 centre, float fromDegrees, float toDegrees)
     {
-        float mid = (fromDegrees + toDegrees) * 0.5f * MathF.PI / 180f;
-        float half = MathF.Abs(toDegrees - fromDegrees) * 0.5f * MathF.PI / 180f;
+        float mid = (fromDegrees + toDegrees) * 0.5f * float.Pi / 180f;
+        float half = float.Abs(toDegrees - fromDegrees) * 0.5f * float.Pi / 180f;
         return p =>
         {
             Vector2 d = p - centre;
-            float off = MathF.Abs(MathF.IEEERemainder(MathF.Atan2(d.Y, d.X) - mid, 2f * MathF.PI));
+            float off = float.Abs((float)Math.IEEERemainder(float.Atan2(d.Y, d.X) - mid, 2f * float.Pi));
             return (off - half) * d.Length();
         };
     }
 
     public static Func<Vector2, float> Intersect(Func<Vector2, float> a, Func<Vector2, float> b) =>
-        p => MathF.Max(a(p), b(p));
+        p => float.Max(a(p), b(p));
 
     public static Func<Vector2, float> Subtract(Func<Vector2, float> shape, Func<Vector2, float> cut) =>
-        p => MathF.Max(shape(p), -cut(p));
+        p => float.Max(shape(p), -cut(p));
 
     /// <summary>The half of the plane on the side <paramref name="normal"/> points to, from <paramref name="point"/>.</summary>
     public static Func<Vector2, float> HalfPlane(Vector2 point, Vector2 normal)

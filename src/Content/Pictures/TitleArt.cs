@@ -67,7 +67,7 @@ public static class TitleArt
         if (t < Crown)
         {
             float k = (Crown - t) / Crown;
-            return 54f * MathF.Sqrt(MathF.Max(0f, 1f - (k * k)));
+            return 54f * float.Sqrt(float.Max(0f, 1f - (k * k)));
         }
         float u = (t - Crown) / (1f - Crown);
         return 54f + (10f * u) + (38f * u * u * u * u);
@@ -79,7 +79,7 @@ public static class TitleArt
         var glow = new Vector2(320f, 140f);
         c.Fill(p =>
         {
-            float k = MathF.Max(0f, 1f - (Vector2.Distance(p, glow) / 280f));
+            float k = float.Max(0f, 1f - (Vector2.Distance(p, glow) / 280f));
             return Rgba.White.WithAlpha(0.5f * k * k);
         });
 

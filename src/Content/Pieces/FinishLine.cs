@@ -45,7 +45,7 @@ public sealed class FinishLine
         foreach (float side in (float[])[-1f, 1f])
             Part(root, "Post", new Vector3(side * ((width * 0.5f) + 0.2f), 1.5f, 0f), new Vector3(0.18f, 3f, 0.18f), Rgba.Hex("#E04848"), ShapeKind.Cylinder);
         // A chequered banner: two rows of alternating squares.
-        int squares = Math.Max(4, (int)MathF.Round(width / 0.4f));
+        int squares = Math.Max(4, (int)float.Round(width / 0.4f));
         float size = (width + 0.4f) / squares;
         for (int row = 0; row < 2; row++)
         {

@@ -63,7 +63,7 @@ public sealed class Podium
         {
             var (x, h) = steps[i];
             Block(root, $"Step {i + 1}", new Vector3(x, h * 0.5f, 0f), new Vector3(1.2f, h, 1.1f), Step);
-            Block(root, $"Medal {i + 1}", new Vector3(x, h * 0.5f, 0.56f), new Vector3(0.5f, MathF.Min(0.3f, h * 0.5f), 0.02f), Medals[i]);
+            Block(root, $"Medal {i + 1}", new Vector3(x, h * 0.5f, 0.56f), new Vector3(0.5f, float.Min(0.3f, h * 0.5f), 0.02f), Medals[i]);
             SceneObject place = root.CreateChild($"Place {i + 1}");
             place.Transform.LocalPosition = new Vector3(x, h, 0f);
             places[i] = place;
@@ -121,7 +121,7 @@ public sealed class Podium
         {
             float x = -2.0f + (i * 0.4f);
             SceneObject flag = parent.CreateChild("Flag");
-            flag.Transform.LocalPosition = new Vector3(x, 2.55f - (0.25f * (1f - MathF.Pow(x / 2.2f, 2f))), -0.3f);
+            flag.Transform.LocalPosition = new Vector3(x, 2.55f - (0.25f * (1f - float.Pow(x / 2.2f, 2f))), -0.3f);
             flag.Transform.LocalEulerDegrees = new Vector3(0f, 0f, 45f);
             flag.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.02f);
             flag.Add(new Shape { Kind = ShapeKind.Box, Color = colors[i % colors.Length], Unlit = true });
@@ -137,7 +137,7 @@ public sealed class Podium
             float a = i * 2.39996f;
             float r = 0.6f + (i % 5 * 0.45f);
             SceneObject bit = parent.CreateChild("Confetti");
-            bit.Transform.LocalPosition = new Vector3(MathF.Cos(a) * r, 1.6f + (i % 7 * 0.22f), (MathF.Sin(a) * r * 0.5f) + 0.4f);
+            bit.Transform.LocalPosition = new Vector3(float.Cos(a) * r, 1.6f + (i % 7 * 0.22f), (float.Sin(a) * r * 0.5f) + 0.4f);
             bit.Transform.LocalEulerDegrees = new Vector3(i * 37 % 360, i * 53 % 360, 0f);
             bit.Transform.LocalScale = new Vector3(0.09f, 0.02f, 0.06f);
             bit.Add(new Shape { Kind = ShapeKind.Box, Color = colors[i % colors.Length], Unlit = true });

@@ -33,8 +33,8 @@ public static class ScreenFlash
     /// <summary>White at the edges of the screen, clear in the middle; tinted by the image colour.</summary>
     public static readonly Picture Vignette = PictureCanvas.Draw("FlashVignette", 160, 90, c => c.Fill(p =>
     {
-        float dx = MathF.Abs((p.X / 80f) - 1f), dy = MathF.Abs((p.Y / 45f) - 1f);
-        float edge = MathF.Max(dx, dy);
+        float dx = float.Abs((p.X / 80f) - 1f), dy = float.Abs((p.Y / 45f) - 1f);
+        float edge = float.Max(dx, dy);
         float a = Math.Clamp((edge - 0.55f) / 0.45f, 0f, 1f);
         return Rgba.White.WithAlpha(a * a);
     }));

@@ -59,9 +59,9 @@ public static class Blocks
     public static void Wall(SceneObject parent, string name, float x0, float z0, float x1, float z1, Rgba color,
         params (float From, float To)[] doors)
     {
-        bool alongX = MathF.Abs(z1 - z0) < 1e-4f;
-        float start = alongX ? MathF.Min(x0, x1) : MathF.Min(z0, z1);
-        float end = alongX ? MathF.Max(x0, x1) : MathF.Max(z0, z1);
+        bool alongX = float.Abs(z1 - z0) < 1e-4f;
+        float start = alongX ? float.Min(x0, x1) : float.Min(z0, z1);
+        float end = alongX ? float.Max(x0, x1) : float.Max(z0, z1);
         float across = alongX ? z0 : x0;
         float from = start;
         int piece = 0;

@@ -71,7 +71,7 @@ public static class Cars
             SceneObject wheel = pivot.CreateChild("Wheel");
             // The tyre lies on its side: a cylinder's axis is its Y, the axle is the car's X.
             Piece(wheel, "Tyre", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.72f, 0.28f, 0.72f), Tyre, roll: 90f);
-            Piece(wheel, "Hub", ShapeKind.Cylinder, new Vector3(MathF.Sign(x) * 0.12f, 0f, 0f), new Vector3(0.36f, 0.06f, 0.36f), Hub, roll: 90f);
+            Piece(wheel, "Hub", ShapeKind.Cylinder, new Vector3(float.Sign(x) * 0.12f, 0f, 0f), new Vector3(0.36f, 0.06f, 0.36f), Hub, roll: 90f);
             spinning.Add(wheel);
             if (z > 0f)
                 turning.Add(pivot);

@@ -33,7 +33,7 @@ internal static class Road
     }
 
     private static bool InJunction(float x, float margin) =>
-        Junctions.Any(j => MathF.Abs(x - j) < SideStreetHalfWidth + margin);
+        Junctions.Any(j => float.Abs(x - j) < SideStreetHalfWidth + margin);
 
     private static void SideStreet(SceneObject road, float x)
     {

@@ -259,7 +259,7 @@ public static class SceneValidator
                 Problem(level, field, "has no CutScene");
                 return;
             }
-            if (MathF.Abs(scene.Duration - wait) > 0.005f)
+            if (float.Abs(scene.Duration - wait) > 0.005f)
                 Problem(level, field, $"lasts {scene.Duration:0.###} s; the wait covering it is {wait:0.###} s");
         }
 

@@ -54,6 +54,6 @@ internal static class DeviceInput
         if (length < StickDeadZone)
             return Vector2.Zero;
         // Rescale past the dead zone so small pushes still start gently from zero.
-        return v / length * MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * float.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
     }
 }

@@ -20,7 +20,7 @@ internal static class GeometryMerger
         foreach (ShapeInstance shape in shapes)
         {
             Vector3 centre = shape.World.Translation;
-            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), shape.IsTransparent);
+            var key = ((int)float.Floor(centre.X / CellSize), (int)float.Floor(centre.Z / CellSize), shape.IsTransparent);
             if (!groups.TryGetValue(key, out List<MeshData>? meshes))
             {
                 meshes = [new MeshData(4096, 8192)];

@@ -91,7 +91,7 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_groundAmbient, ToVector(lighting.GroundAmbient));
         Set(_viewPos, viewPosition);
         Set(_fogColor, ToVector(lighting.FogColor));
-        var range = new Vector2(lighting.FogStart, MathF.Max(lighting.FogEnd, lighting.FogStart + 0.01f));
+        var range = new Vector2(lighting.FogStart, float.Max(lighting.FogEnd, lighting.FogStart + 0.01f));
         Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
     }
 

@@ -39,7 +39,7 @@ internal sealed class MeshData
             {
                 float r = 0f;
                 for (int v = 0; v < VertexCount; v++)
-                    r = MathF.Max(r, PositionAt(v).Length());
+                    r = float.Max(r, PositionAt(v).Length());
                 _radius = r;
             }
             return _radius;

@@ -45,7 +45,7 @@ internal sealed class ShapeLibrary
                 return this[MeshKind.Plane];
             case ShapeKind.Capsule:
                 Vector3 scale = Vector3.Abs(shape.Transform.LossyScale);
-                return Capsule(MathF.Max(scale.X, scale.Z), scale.Y);
+                return Capsule(float.Max(scale.X, scale.Z), scale.Y);
             default:
                 return this[MeshKind.Box];
         }
@@ -59,7 +59,7 @@ internal sealed class ShapeLibrary
     {
         float aspect = width > 1e-6f ? Math.Clamp(height / width, 1f, 20f) : 1f;
         // A tenth of a diameter is finer than anyone can see on a capsule's length.
-        int key = (int)MathF.Round(aspect * 10f);
+        int key = (int)float.Round(aspect * 10f);
         if (_capsules.TryGetValue(key, out MeshData? mesh))
             return mesh;
         float a = key / 10f;

@@ -15,19 +15,19 @@ internal static class ShapeMeshes
     public static MeshData Box()
     {
         var mesh = new MeshData(24, 36);
-        Face(mesh, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ);
-        Face(mesh, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
-        Face(mesh, Vector3.UnitY, -Vector3.UnitZ, Vector3.UnitX);
-        Face(mesh, -Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        Face(mesh, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX);
-        Face(mesh, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX);
+        Face(mesh, Vector3.UnitX, new Vector3(0f, 1f, 0f), -Vector3.UnitZ);
+        Face(mesh, -Vector3.UnitX, new Vector3(0f, 1f, 0f), Vector3.UnitZ);
+        Face(mesh, new Vector3(0f, 1f, 0f), -Vector3.UnitZ, Vector3.UnitX);
+        Face(mesh, -new Vector3(0f, 1f, 0f), Vector3.UnitZ, Vector3.UnitX);
+        Face(mesh, Vector3.UnitZ, new Vector3(0f, 1f, 0f), Vector3.UnitX);
+        Face(mesh, -Vector3.UnitZ, new Vector3(0f, 1f, 0f), -Vector3.UnitX);
         return mesh;
     }
 
     public static MeshData Plane()
     {
         var mesh = new MeshData(4, 6);
-        Face(mesh, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        Face(mesh, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitX, new Vector3(0f, 1f, 0f));
         return mesh;
     }
 
@@ -40,7 +40,7 @@ internal static class ShapeMeshes
         float slope = 0.5f - topRadius;
         for (int i = 0; i <= segments; i++)
         {
-            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            (float s, float c) = float.SinCos(i * float.Tau / segments);
             Vector3 n = Vector3.Normalize(new Vector3(c, slope, -s));
             mesh.AddVertex(new Vector3(c * 0.5f, -0.5f, -s * 0.5f), n, Shade(-0.5f));
             mesh.AddVertex(new Vector3(c * topRadius, 0.5f, -s * topRadius), n, Shade(0.5f));
@@ -50,8 +50,8 @@ internal static class ShapeMeshes
             int a = ring + (i * 2);
             mesh.AddQuad(a, a + 2, a + 3, a + 1);
         }
-        Cap(mesh, segments, 0.5f, topRadius, Vector3.UnitY);
-        Cap(mesh, segments, -0.5f, 0.5f, -Vector3.UnitY);
+        Cap(mesh, segments, 0.5f, topRadius, new Vector3(0f, 1f, 0f));
+        Cap(mesh, segments, -0.5f, 0.5f, -new Vector3(0f, 1f, 0f));
         return mesh;
     }
 
@@ -65,12 +65,12 @@ internal static class ShapeMeshes
     public static MeshData Disc(int segments = 20)
     {
         var mesh = new MeshData(segments + 1, segments * 3);
-        int centre = mesh.AddVertex(Vector3.Zero, Vector3.UnitY, Color.White);
+        int centre = mesh.AddVertex(Vector3.Zero, new Vector3(0f, 1f, 0f), Color.White);
         for (int i = 0; i < segments; i++)
         {
-            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            (float s, float c) = float.SinCos(i * float.Tau / segments);
             // Fades to clear at the rim so the shadow edge is soft.
-            mesh.AddVertex(new Vector3(c * 0.5f, 0f, -s * 0.5f), Vector3.UnitY, new Color(255, 255, 255, 0));
+            mesh.AddVertex(new Vector3(c * 0.5f, 0f, -s * 0.5f), new Vector3(0f, 1f, 0f), new Color(255, 255, 255, 0));
         }
         for (int i = 0; i < segments; i++)
             mesh.AddTriangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % segments));
@@ -89,13 +89,13 @@ internal static class ShapeMeshes
             int copies = halfStraight > 0f && r == half ? 2 : 1;
             for (int copy = 0; copy < copies; copy++)
             {
-                float phi = MathF.PI * r / rings;
-                (float sinPhi, float cosPhi) = MathF.SinCos(phi);
+                float phi = float.Pi * r / rings;
+                (float sinPhi, float cosPhi) = float.SinCos(phi);
                 bool upper = r < half || (r == half && copy == 0);
                 float offset = halfStraight > 0f ? (upper ? halfStraight : -halfStraight) : 0f;
                 for (int i = 0; i <= segments; i++)
                 {
-                    (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+                    (float s, float c) = float.SinCos(i * float.Tau / segments);
                     var n = new Vector3(c * sinPhi, cosPhi, -s * sinPhi);
                     Vector3 p = (n * radius) + new Vector3(0f, offset, 0f);
                     float top = radius + halfStraight;
@@ -122,7 +122,7 @@ internal static class ShapeMeshes
         int centre = mesh.AddVertex(new Vector3(0f, y, 0f), normal, Shade(y));
         for (int i = 0; i <= segments; i++)
         {
-            (float s, float c) = MathF.SinCos(i * MathF.Tau / segments);
+            (float s, float c) = float.SinCos(i * float.Tau / segments);
             mesh.AddVertex(new Vector3(c * radius, y, -s * radius), normal, Shade(y));
         }
         for (int i = 0; i < segments; i++)
@@ -153,7 +153,7 @@ internal static class ShapeMeshes
     private static Color Shade(float y)
     {
         float t = Math.Clamp(y + 0.5f, 0f, 1f);
-        byte v = (byte)MathF.Round(255f * (BottomShade + ((1f - BottomShade) * t)));
+        byte v = (byte)float.Round(255f * (BottomShade + ((1f - BottomShade) * t)));
         return new Color(v, v, v, (byte)255);
     }
 }

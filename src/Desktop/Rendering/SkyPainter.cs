@@ -15,10 +15,10 @@ internal static class SkyPainter
 
     public static void Draw(in ViewCamera camera, in LightingSetup lighting, int width, int height)
     {
-        float pitch = MathF.Asin(Math.Clamp(camera.Forward.Y, -1f, 1f));
-        float halfTan = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f));
+        float pitch = float.Asin(Math.Clamp(camera.Forward.Y, -1f, 1f));
+        float halfTan = float.Tan(camera.FieldOfView * 0.5f * (float.Pi / 180f));
         // Below the horizon the sky is its horizon colour, which the frame was cleared to: paint only above it.
-        float horizon = (height * 0.5f) * (1f + (MathF.Tan(pitch) / halfTan));
+        float horizon = (height * 0.5f) * (1f + (float.Tan(pitch) / halfTan));
         float skyHeight = Math.Clamp(horizon, 0f, height);
         if (skyHeight <= 0f)
             return;
@@ -28,8 +28,8 @@ internal static class SkyPainter
             float y0 = i * bandHeight, y1 = (i + 1) * bandHeight;
             Color top = ColorAt(y0, height, pitch, halfTan, lighting);
             Color bottom = ColorAt(y1, height, pitch, halfTan, lighting);
-            int iy = (int)MathF.Floor(y0);
-            Raylib.DrawRectangleGradientV(0, iy, width, (int)MathF.Ceiling(y1) - iy, top, bottom);
+            int iy = (int)float.Floor(y0);
+            Raylib.DrawRectangleGradientV(0, iy, width, (int)float.Ceiling(y1) - iy, top, bottom);
         }
     }
 
@@ -37,10 +37,10 @@ internal static class SkyPainter
     public static Color ColorAt(float y, int height, float pitch, float halfTan, in LightingSetup lighting)
     {
         float half = height * 0.5f;
-        float elevation = pitch + MathF.Atan((half - y) / half * halfTan);
-        float t = Math.Clamp(elevation * (180f / MathF.PI) / ZenithElevation, 0f, 1f);
+        float elevation = pitch + float.Atan((half - y) / half * halfTan);
+        float t = Math.Clamp(elevation * (180f / float.Pi) / ZenithElevation, 0f, 1f);
         // Most of the colour change happens low in the sky, as it does outdoors.
-        t = MathF.Sqrt(t);
+        t = float.Sqrt(t);
         return Lerp(lighting.SkyHorizon, lighting.SkyTop, t);
     }
 

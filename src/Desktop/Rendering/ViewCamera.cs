@@ -17,7 +17,7 @@ internal struct ViewCamera
     {
         Position = position,
         Target = target,
-        Up = Vector3.UnitY,
+        Up = new Vector3(0f, 1f, 0f),
         FieldOfView = fieldOfView,
         Near = 0.1f,
         Far = 700f,
@@ -34,8 +34,8 @@ internal struct ViewCamera
 
     public readonly Matrix4x4 ViewProjection(float aspect)
     {
-        Vector3 up = MathF.Abs(Vector3.Dot(Forward, Vector3.Normalize(Up))) > 0.999f ? Vector3.UnitZ : Up;
+        Vector3 up = float.Abs(Vector3.Dot(Forward, Vector3.Normalize(Up))) > 0.999f ? Vector3.UnitZ : Up;
         return Matrix4x4.CreateLookAt(Position, Target, up) *
-            Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (MathF.PI / 180f), aspect, Near, Far);
+            Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * (float.Pi / 180f), aspect, Near, Far);
     }
 }

@@ -96,7 +96,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
         float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        return float.Sqrt(float.Max(x, float.Max(y, z)));
     }
 
     public void Dispose()

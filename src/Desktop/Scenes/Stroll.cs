@@ -21,6 +21,6 @@ internal sealed class Stroll : Behaviour
         if (_travelled < Span)
             return;
         _travelled = 0f;
-        Transform.RotateAbout(Vector3.UnitY, 180f, worldAxis: true);
+        Transform.RotateAbout(new Vector3(0f, 1f, 0f), 180f, worldAxis: true);
     }
 }

@@ -68,7 +68,7 @@ public sealed class ScreenShake
                 return Vector2.Zero;
             // Two unrelated frequencies give a jitter that does not look like a circle.
             float t = (float)(_time.UnscaledSeconds - _startedAt);
-            return new Vector2(MathF.Sin(t * 97f), MathF.Cos(t * 131f)) * (AmplitudePixels * strength);
+            return new Vector2(float.Sin(t * 97f), float.Cos(t * 131f)) * (AmplitudePixels * strength);
         }
     }
 }

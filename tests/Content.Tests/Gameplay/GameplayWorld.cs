@@ -29,7 +29,7 @@ internal sealed class GameplayWorld : IDisposable
 
     public int Frames(int count) => Runtime.Run(count, 1f / 60f);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+    public void Seconds(float seconds) => Frames((int)float.Ceiling(seconds * 60f));
 
     /// <summary>Steps until the gameplay scene is up; returns the frames it took.</summary>
     public int ToGameplay()

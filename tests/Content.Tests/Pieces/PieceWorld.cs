@@ -26,7 +26,7 @@ internal sealed class PieceWorld : IDisposable
 
     public void Step(int frames = 1) => Runtime.Run(frames, Frame);
 
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void Seconds(float seconds) => Step((int)float.Round(seconds / Frame));
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>'s rectangle.</summary>
     public void Click(SceneObject target)

@@ -41,7 +41,7 @@ internal sealed class AdFixture : IDisposable
         World.Step();
     }
 
-    public void StepSeconds(float seconds) => World.Step((int)MathF.Ceiling(seconds * 60f));
+    public void StepSeconds(float seconds) => World.Step((int)float.Ceiling(seconds * 60f));
 
     /// <summary>The laid-out element of the ad layer's object at this path under the canvas, or null.</summary>
     public UiElement? Element(string path)

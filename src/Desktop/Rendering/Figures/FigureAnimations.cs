@@ -42,13 +42,13 @@ internal static class FigureAnimations
 
     public static FigurePose Idle(float t)
     {
-        float breath = MathF.Sin(t * MathF.Tau / 3.2f);
+        float breath = float.Sin(t * float.Tau / 3.2f);
         return new FigurePose
         {
             RootOffset = new Vector3(0f, 0.004f * breath, 0f),
             TorsoPitch = 1.5f + (1.2f * breath),
             HeadPitch = -1f - breath,
-            HeadYaw = 7f * MathF.Sin(t * 0.45f),
+            HeadYaw = 7f * float.Sin(t * 0.45f),
             ShoulderRollLeft = 7f + (1.5f * breath),
             ShoulderRollRight = 7f + (1.5f * breath),
             ShoulderPitchLeft = 3f,
@@ -66,25 +66,25 @@ internal static class FigureAnimations
     // Walking and running share one gait; the knee of the swinging leg lifts while it travels forward.
     private static FigurePose Stride(float t, float period, float legSwing, float kneeLift, float armSwing, float elbow, float lean, float bob)
     {
-        float phase = t * MathF.Tau / period;
-        (float s, float c) = MathF.SinCos(phase);
+        float phase = t * float.Tau / period;
+        (float s, float c) = float.SinCos(phase);
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, bob * (MathF.Abs(MathF.Cos(phase)) - 0.5f), 0f),
+            RootOffset = new Vector3(0f, bob * (float.Abs(float.Cos(phase)) - 0.5f), 0f),
             TorsoPitch = lean,
             TorsoYaw = 6f * s,
             HeadPitch = -lean * 0.6f,
             HeadYaw = -3f * s,
             HipPitchLeft = legSwing * s,
             HipPitchRight = -legSwing * s,
-            KneeLeft = 6f + (kneeLift * MathF.Max(0f, c)),
-            KneeRight = 6f + (kneeLift * MathF.Max(0f, -c)),
+            KneeLeft = 6f + (kneeLift * float.Max(0f, c)),
+            KneeRight = 6f + (kneeLift * float.Max(0f, -c)),
             ShoulderPitchLeft = -armSwing * s,
             ShoulderPitchRight = armSwing * s,
             ShoulderRollLeft = 6f,
             ShoulderRollRight = 6f,
-            ElbowLeft = elbow + (10f * MathF.Max(0f, -s)),
-            ElbowRight = elbow + (10f * MathF.Max(0f, s)),
+            ElbowLeft = elbow + (10f * float.Max(0f, -s)),
+            ElbowRight = elbow + (10f * float.Max(0f, s)),
             Shadow = 1f,
         };
     }
@@ -93,14 +93,14 @@ internal static class FigureAnimations
     private static FigurePose Swim(float t)
     {
         float stroke = 360f * t / 1.3f;
-        float kick = MathF.Sin(t * 9f);
+        float kick = float.Sin(t * 9f);
         return new FigurePose
         {
             RootOffset = new Vector3(0f, -0.85f, 0f),
             BodyPitch = 78f,
-            BodyRoll = 10f * MathF.Sin(stroke * MathF.PI / 180f),
+            BodyRoll = 10f * float.Sin(stroke * float.Pi / 180f),
             HeadPitch = -55f,
-            HeadYaw = 12f * MathF.Max(0f, MathF.Sin(stroke * MathF.PI / 180f)),
+            HeadYaw = 12f * float.Max(0f, float.Sin(stroke * float.Pi / 180f)),
             ShoulderPitchLeft = stroke % 360f,
             ShoulderPitchRight = (stroke + 180f) % 360f,
             ShoulderRollLeft = 8f,
@@ -109,8 +109,8 @@ internal static class FigureAnimations
             ElbowRight = 15f,
             HipPitchLeft = 12f * kick,
             HipPitchRight = -12f * kick,
-            KneeLeft = 10f + (8f * MathF.Max(0f, kick)),
-            KneeRight = 10f + (8f * MathF.Max(0f, -kick)),
+            KneeLeft = 10f + (8f * float.Max(0f, kick)),
+            KneeRight = 10f + (8f * float.Max(0f, -kick)),
             Shadow = 0f,
         };
     }
@@ -118,11 +118,11 @@ internal static class FigureAnimations
     // Treading water: upright, head above the surface, slow sculling arms and a lazy kick.
     private static FigurePose TreadWater(float t)
     {
-        float scull = MathF.Sin(t * 2.6f);
-        float kick = MathF.Sin(t * 2.2f);
+        float scull = float.Sin(t * 2.6f);
+        float kick = float.Sin(t * 2.2f);
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, -1.2f + (0.04f * MathF.Sin(t * 2f)), 0f),
+            RootOffset = new Vector3(0f, -1.2f + (0.04f * float.Sin(t * 2f)), 0f),
             TorsoPitch = 6f,
             HeadPitch = -6f,
             ShoulderRollLeft = 55f + (18f * scull),
@@ -141,9 +141,9 @@ internal static class FigureAnimations
 
     private static FigurePose Celebrate(float t)
     {
-        float phase = t * MathF.Tau / 0.75f;
-        float hop = MathF.Abs(MathF.Sin(phase * 0.5f));
-        float wave = MathF.Sin(phase);
+        float phase = t * float.Tau / 0.75f;
+        float hop = float.Abs(float.Sin(phase * 0.5f));
+        float wave = float.Sin(phase);
         return new FigurePose
         {
             RootOffset = new Vector3(0f, 0.24f * hop, 0f),
@@ -167,7 +167,7 @@ internal static class FigureAnimations
     // Face in the hands, shoulders shaking with sobs.
     private static FigurePose Crying(float t)
     {
-        float sob = MathF.Sin(t * 15f) * MathF.Max(0f, MathF.Sin(t * 2.1f));
+        float sob = float.Sin(t * 15f) * float.Max(0f, float.Sin(t * 2.1f));
         return new FigurePose
         {
             RootOffset = new Vector3(0f, 0.008f * sob, 0f),
@@ -189,7 +189,7 @@ internal static class FigureAnimations
     private static FigurePose Hello(float t)
     {
         FigurePose pose = Idle(t);
-        float wave = MathF.Sin(t * 9f);
+        float wave = float.Sin(t * 9f);
         pose.ShoulderRollRight = 142f + (16f * wave);
         pose.ShoulderPitchRight = 8f;
         pose.ElbowRight = 28f + (10f * wave);
@@ -202,7 +202,7 @@ internal static class FigureAnimations
     // Bent over with hands on the knees, catching breath.
     private static FigurePose RaceEnd(float t)
     {
-        float pant = MathF.Sin(t * 11f);
+        float pant = float.Sin(t * 11f);
         return new FigurePose
         {
             RootOffset = new Vector3(0f, -0.06f, 0f),
@@ -226,13 +226,13 @@ internal static class FigureAnimations
 
     private static FigurePose Sit(float t)
     {
-        float breath = MathF.Sin(t * MathF.Tau / 3.2f);
+        float breath = float.Sin(t * float.Tau / 3.2f);
         return new FigurePose
         {
             RootOffset = new Vector3(0f, -0.44f, 0f),
             TorsoPitch = -3f + breath,
             HeadPitch = 4f,
-            HeadYaw = 6f * MathF.Sin(t * 0.4f),
+            HeadYaw = 6f * float.Sin(t * 0.4f),
             ShoulderPitchLeft = 32f,
             ShoulderPitchRight = 32f,
             ShoulderRollLeft = 6f,
@@ -252,7 +252,7 @@ internal static class FigureAnimations
     private static FigurePose Drive(float t)
     {
         FigurePose pose = Sit(t);
-        float steer = 4f * MathF.Sin(t * 1.3f);
+        float steer = 4f * float.Sin(t * 1.3f);
         pose.ShoulderPitchLeft = 68f + steer;
         pose.ShoulderPitchRight = 68f - steer;
         pose.ShoulderRollLeft = 10f;
@@ -267,13 +267,13 @@ internal static class FigureAnimations
     private static FigurePose Talk(float t)
     {
         FigurePose pose = Idle(t);
-        float a = MathF.Sin(t * 2.3f), b = MathF.Sin((t * 3.1f) + 1f);
+        float a = float.Sin(t * 2.3f), b = float.Sin((t * 3.1f) + 1f);
         pose.ShoulderPitchRight = 22f + (10f * a);
         pose.ElbowRight = 55f + (22f * b);
         pose.ShoulderPitchLeft = 12f + (6f * b);
         pose.ElbowLeft = 35f + (15f * a);
-        pose.HeadPitch = 3f * MathF.Sin(t * 4.2f);
-        pose.HeadYaw = 6f * MathF.Sin(t * 0.9f);
+        pose.HeadPitch = 3f * float.Sin(t * 4.2f);
+        pose.HeadYaw = 6f * float.Sin(t * 0.9f);
         pose.TorsoYaw = 3f * a;
         return pose;
     }
@@ -281,14 +281,14 @@ internal static class FigureAnimations
     // On the back, arms by the sides; asleep breathes slowly, lying (hurt) keeps one knee up.
     private static FigurePose Lying(float t, bool asleep)
     {
-        float breath = MathF.Sin(t * MathF.Tau / (asleep ? 4.5f : 2.5f));
+        float breath = float.Sin(t * float.Tau / (asleep ? 4.5f : 2.5f));
         return new FigurePose
         {
             RootOffset = new Vector3(0f, -0.74f, 0f),
             BodyPitch = -90f,
             TorsoPitch = 1.5f * breath,
             HeadPitch = asleep ? -8f : -14f,
-            HeadYaw = asleep ? 18f : 6f * MathF.Sin(t * 0.7f),
+            HeadYaw = asleep ? 18f : 6f * float.Sin(t * 0.7f),
             ShoulderRollLeft = asleep ? 8f : 24f,
             ShoulderRollRight = asleep ? 8f : 30f,
             ElbowLeft = asleep ? 20f : 10f,
@@ -308,8 +308,8 @@ internal static class FigureAnimations
         float k = Math.Clamp(t / 0.7f, 0f, 1f);
         k *= k;
         FigurePose pose = FigurePose.Lerp(Idle(0f), Lying(t, asleep: false), k);
-        pose.ShoulderRollLeft += 60f * MathF.Sin(k * MathF.PI);
-        pose.ShoulderRollRight += 60f * MathF.Sin(k * MathF.PI);
+        pose.ShoulderRollLeft += 60f * float.Sin(k * float.Pi);
+        pose.ShoulderRollRight += 60f * float.Sin(k * float.Pi);
         return pose;
     }
 
@@ -317,7 +317,7 @@ internal static class FigureAnimations
     private static FigurePose Wave(float t)
     {
         FigurePose pose = Idle(t);
-        float swing = MathF.Sin(t * 7f);
+        float swing = float.Sin(t * 7f);
         pose.ShoulderRollRight = 150f + (22f * swing);
         pose.ShoulderRollLeft = 150f - (22f * swing);
         pose.ElbowRight = 15f;
@@ -330,7 +330,7 @@ internal static class FigureAnimations
     private static FigurePose Point(float t)
     {
         FigurePose pose = Idle(t);
-        pose.ShoulderPitchRight = 84f + (2f * MathF.Sin(t * 1.7f));
+        pose.ShoulderPitchRight = 84f + (2f * float.Sin(t * 1.7f));
         pose.ShoulderRollRight = 4f;
         pose.ElbowRight = 4f;
         pose.TorsoYaw = -6f;
@@ -343,7 +343,7 @@ internal static class FigureAnimations
     private static FigurePose Eat(float t)
     {
         FigurePose pose = Sit(t);
-        float bite = MathF.Max(0f, MathF.Sin(t * MathF.Tau / 2.2f));
+        float bite = float.Max(0f, float.Sin(t * float.Tau / 2.2f));
         bite *= bite;
         pose.ShoulderPitchRight = 40f + (25f * bite);
         pose.ElbowRight = 70f + (60f * bite);
@@ -359,7 +359,7 @@ internal static class FigureAnimations
     private static FigurePose Read(float t)
     {
         FigurePose pose = Sit(t);
-        float page = MathF.Max(0f, MathF.Sin(t * MathF.Tau / 5f) - 0.85f) * 6f;
+        float page = float.Max(0f, float.Sin(t * float.Tau / 5f) - 0.85f) * 6f;
         pose.ShoulderPitchLeft = 38f;
         pose.ShoulderPitchRight = 38f + (12f * page);
         pose.ShoulderRollLeft = -10f;
@@ -367,7 +367,7 @@ internal static class FigureAnimations
         pose.ElbowLeft = 78f;
         pose.ElbowRight = 78f;
         pose.HeadPitch = 24f;
-        pose.HeadYaw = 4f * MathF.Sin(t * 0.8f);
+        pose.HeadYaw = 4f * float.Sin(t * 0.8f);
         pose.TorsoPitch = 8f;
         return pose;
     }
@@ -389,7 +389,7 @@ internal static class FigureAnimations
     private static FigurePose Clap(float t)
     {
         FigurePose pose = Idle(t);
-        float beat = MathF.Abs(MathF.Sin(t * 8f));
+        float beat = float.Abs(float.Sin(t * 8f));
         pose.ShoulderPitchLeft = 48f;
         pose.ShoulderPitchRight = 48f;
         pose.ShoulderRollLeft = -24f + (18f * beat);

@@ -112,5 +112,5 @@ internal static class FigureBuilder
     private static void Part(IGeometrySink sink, in Matrix4x4 joint, MeshKind kind, Vector3 centre, Vector3 size, Color color) =>
         sink.Add(kind, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * joint, color);
 
-    private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
+    private static float Radians(float degrees) => degrees * (float.Pi / 180f);
 }

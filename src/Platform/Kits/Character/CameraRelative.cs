@@ -28,8 +28,8 @@ public static class CameraRelative
     public static Vector2 ToStick(Runtime runtime, Vector3 worldDirection)
     {
         float yaw = ViewYawDegrees(runtime) * KitMath.ToRadians;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+        var forward = new Vector3(float.Sin(yaw), 0f, float.Cos(yaw));
+        var right = new Vector3(float.Cos(yaw), 0f, -float.Sin(yaw));
         var stick = new Vector2(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
         return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
@@ -37,8 +37,8 @@ public static class CameraRelative
     internal static Vector3 ToWorld(float yawDegrees, Vector2 move)
     {
         float yaw = yawDegrees * KitMath.ToRadians;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+        var forward = new Vector3(float.Sin(yaw), 0f, float.Cos(yaw));
+        var right = new Vector3(float.Cos(yaw), 0f, -float.Sin(yaw));
         return (right * move.X) + (forward * move.Y);
     }
 }

@@ -107,7 +107,7 @@ public sealed class FollowCamera : Behaviour
     {
         float yaw = YawDegrees * KitMath.ToRadians;
         float pitch = PitchDegrees * KitMath.ToRadians;
-        var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+        var back = new Vector3(-float.Sin(yaw) * float.Cos(pitch), float.Sin(pitch), -float.Cos(yaw) * float.Cos(pitch));
         Vector3 wanted = _pivot + (back * Distance);
         Transform.Position = KitMath.KeepClear(Runtime.Physics, _pivot, wanted, WallMargin, targetBody);
         Transform.LookAt(_pivot);

@@ -14,7 +14,7 @@ public static class GroundProbe
     {
         Vector3 origin = feet + new Vector3(0f, stepHeight, 0f);
         // A hit at distance 0 means the ray starts inside something (a wall, another character): no floor there.
-        if (physics.Raycast(origin, -Vector3.UnitY, stepHeight + reach, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
+        if (physics.Raycast(origin, -new Vector3(0f, 1f, 0f), stepHeight + reach, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
             return hit.Point.Y;
         return null;
     }
@@ -31,7 +31,7 @@ internal static class Grounding
         if (p.Y > ground + 1e-3f)
         {
             fallSpeed += gravity * deltaSeconds;
-            p.Y = MathF.Max(ground, p.Y - (fallSpeed * deltaSeconds));
+            p.Y = float.Max(ground, p.Y - (fallSpeed * deltaSeconds));
         }
         else
         {

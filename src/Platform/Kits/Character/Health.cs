@@ -39,7 +39,7 @@ public class Health : Behaviour
     {
         if (IsDead || !(amount > 0f))
             return;
-        _current = MathF.Min(MaxHealth, Current + amount);
+        _current = float.Min(MaxHealth, Current + amount);
     }
 
     /// <summary>Brings the object back to full health and alive.</summary>

@@ -8,11 +8,11 @@ namespace FirstBell.Platform.Kits.Character;
 /// <summary>Small sums the kits share: yaw angles, frame-rate independent smoothing, camera clearance.</summary>
 internal static class KitMath
 {
-    public const float ToRadians = MathF.PI / 180f;
-    public const float ToDegrees = 180f / MathF.PI;
+    public const float ToRadians = float.Pi / 180f;
+    public const float ToDegrees = 180f / float.Pi;
 
     /// <summary>Yaw in degrees of a direction (0 along +Z, 90 along +X).</summary>
-    public static float YawOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * ToDegrees;
+    public static float YawOf(Vector3 direction) => float.Atan2(direction.X, direction.Z) * ToDegrees;
 
     /// <summary>The shortest signed turn from <paramref name="from"/> to <paramref name="to"/>, in (-180, 180].</summary>
     public static float DeltaAngle(float from, float to)
@@ -27,7 +27,7 @@ internal static class KitMath
 
     /// <summary>Share of the remaining distance to cover this frame when easing at <paramref name="ratePerSecond"/>.</summary>
     public static float Ease(float ratePerSecond, float deltaSeconds) =>
-        ratePerSecond <= 0f ? 1f : 1f - MathF.Exp(-ratePerSecond * deltaSeconds);
+        ratePerSecond <= 0f ? 1f : 1f - float.Exp(-ratePerSecond * deltaSeconds);
 
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromYawPitchRoll(degrees * ToRadians, 0f, 0f);
 
@@ -43,7 +43,7 @@ internal static class KitMath
             return desired;
         Vector3 direction = offset / distance;
         if (physics.Raycast(pivot, direction, distance + margin, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
-            return pivot + (direction * MathF.Max(0.1f, hit.Distance - margin));
+            return pivot + (direction * float.Max(0.1f, hit.Distance - margin));
         return desired;
     }
 

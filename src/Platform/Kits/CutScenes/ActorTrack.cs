@@ -35,7 +35,7 @@ public sealed class ActorTrack
         Vector3 d = to - from;
         if ((d.X * d.X) + (d.Z * d.Z) > 1e-8f)
             _facings.Insert(TimeOrder.After(_facings, fromSeconds, static f => f.Seconds), (fromSeconds, KitMath.YawOf(d)));
-        LastSeconds = MathF.Max(LastSeconds, toSeconds);
+        LastSeconds = float.Max(LastSeconds, toSeconds);
         return this;
     }
 
@@ -66,7 +66,7 @@ public sealed class ActorTrack
     public ActorTrack Face(float seconds, float yawDegrees)
     {
         _facings.Insert(TimeOrder.After(_facings, seconds, static f => f.Seconds), (seconds, yawDegrees));
-        LastSeconds = MathF.Max(LastSeconds, seconds);
+        LastSeconds = float.Max(LastSeconds, seconds);
         return this;
     }
 
@@ -74,7 +74,7 @@ public sealed class ActorTrack
     public ActorTrack State(float seconds, string state)
     {
         _states.Insert(TimeOrder.After(_states, seconds, static x => x.Seconds), (seconds, state));
-        LastSeconds = MathF.Max(LastSeconds, seconds);
+        LastSeconds = float.Max(LastSeconds, seconds);
         return this;
     }
 

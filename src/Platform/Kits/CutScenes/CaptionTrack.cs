@@ -10,7 +10,7 @@ internal sealed class CaptionTrack
     public void Add(float from, float to, string line)
     {
         _lines.Add((from, to, line));
-        LastSeconds = MathF.Max(LastSeconds, to);
+        LastSeconds = float.Max(LastSeconds, to);
     }
 
     /// <summary>The line showing at <paramref name="seconds"/> (the later one where two overlap), or "".</summary>

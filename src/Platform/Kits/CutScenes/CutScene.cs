@@ -31,7 +31,7 @@ public sealed class CutScene : Behaviour
     /// <summary>Length in seconds: the length set, or the last key's time if that is later.</summary>
     public float Duration
     {
-        get => MathF.Max(_length, LastKeySeconds);
+        get => float.Max(_length, LastKeySeconds);
         set => _length = value;
     }
 
@@ -60,9 +60,9 @@ public sealed class CutScene : Behaviour
     {
         get
         {
-            float last = MathF.Max(_shots.LastSeconds, MathF.Max(_captions.LastSeconds, _cues.LastSeconds));
+            float last = float.Max(_shots.LastSeconds, float.Max(_captions.LastSeconds, _cues.LastSeconds));
             foreach (ActorTrack a in _actors)
-                last = MathF.Max(last, a.LastSeconds);
+                last = float.Max(last, a.LastSeconds);
             return last;
         }
     }

@@ -64,10 +64,10 @@ public sealed class DestinationArrow : Behaviour
         if (_rect is not null && OrbitRadius > 0f)
         {
             float a = AngleDegrees * KitMath.ToRadians;
-            _rect.Position = _restPosition + (new Vector2(MathF.Sin(a), -MathF.Cos(a)) * OrbitRadius);
+            _rect.Position = _restPosition + (new Vector2(float.Sin(a), -float.Cos(a)) * OrbitRadius);
         }
         if (DistanceText is not null)
-            DistanceText.Value = $"{MathF.Round(to.Length()):0} m";
+            DistanceText.Value = $"{float.Round(to.Length()):0} m";
     }
 
     protected override void OnDisabled() => Current = null;

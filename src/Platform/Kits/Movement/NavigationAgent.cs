@@ -109,7 +109,7 @@ public sealed class NavigationAgent : Behaviour
     private void Walk(float step)
     {
         Vector3 position = Transform.Position;
-        step = MathF.Min(step, RemainingDistance() - StoppingDistance);
+        step = float.Min(step, RemainingDistance() - StoppingDistance);
         Vector3 heading = Vector3.Zero;
         // Rounding leaves crumbs of distance at the stop; they are not a step.
         while (step > 1e-4f && _nextCorner < _corners.Count)
@@ -135,7 +135,7 @@ public sealed class NavigationAgent : Behaviour
         {
             IsMoving = true;
             Transform.Position = position;
-            Transform.EulerDegrees = new Vector3(0f, MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI), 0f);
+            Transform.EulerDegrees = new Vector3(0f, float.Atan2(heading.X, heading.Z) * (180f / float.Pi), 0f);
         }
         _lastPosition = Transform.Position;
     }
@@ -188,14 +188,14 @@ public sealed class NavigationAgent : Behaviour
 
     private void LayGrid(Vector3 start, Vector3 goal)
     {
-        float margin = MathF.Max(SearchMargin, Radius * 2f);
-        var min = new Vector2(MathF.Min(start.X, goal.X) - margin, MathF.Min(start.Z, goal.Z) - margin);
-        var max = new Vector2(MathF.Max(start.X, goal.X) + margin, MathF.Max(start.Z, goal.Z) + margin);
-        _cell = MathF.Max(0.05f, CellSize);
+        float margin = float.Max(SearchMargin, Radius * 2f);
+        var min = new Vector2(float.Min(start.X, goal.X) - margin, float.Min(start.Z, goal.Z) - margin);
+        var max = new Vector2(float.Max(start.X, goal.X) + margin, float.Max(start.Z, goal.Z) + margin);
+        _cell = float.Max(0.05f, CellSize);
         while (true)
         {
-            _width = (int)MathF.Ceiling((max.X - min.X) / _cell);
-            _height = (int)MathF.Ceiling((max.Y - min.Y) / _cell);
+            _width = (int)float.Ceiling((max.X - min.X) / _cell);
+            _height = (int)float.Ceiling((max.Y - min.Y) / _cell);
             if ((long)_width * _height <= MaxCells)
                 break;
             _cell *= 1.5f;
@@ -214,17 +214,17 @@ public sealed class NavigationAgent : Behaviour
     private void MarkObstacles(float feet)
     {
         float bottom = feet + StepHeight;
-        float top = feet + MathF.Max(Height, StepHeight);
+        float top = feet + float.Max(Height, StepHeight);
         GatherObstacles(bottom, top);
         float r = Radius;
-        float low = bottom + r, high = MathF.Max(low, top - r);
+        float low = bottom + r, high = float.Max(low, top - r);
         foreach (WorldShape shape in _obstacles)
         {
             shape.Bounds(out Vector3 smin, out Vector3 smax);
-            int x0 = Math.Max(0, (int)MathF.Floor((smin.X - r - _origin.X) / _cell));
-            int x1 = Math.Min(_width - 1, (int)MathF.Floor((smax.X + r - _origin.X) / _cell));
-            int z0 = Math.Max(0, (int)MathF.Floor((smin.Z - r - _origin.Y) / _cell));
-            int z1 = Math.Min(_height - 1, (int)MathF.Floor((smax.Z + r - _origin.Y) / _cell));
+            int x0 = Math.Max(0, (int)float.Floor((smin.X - r - _origin.X) / _cell));
+            int x1 = Math.Min(_width - 1, (int)float.Floor((smax.X + r - _origin.X) / _cell));
+            int z0 = Math.Max(0, (int)float.Floor((smin.Z - r - _origin.Y) / _cell));
+            int z1 = Math.Min(_height - 1, (int)float.Floor((smax.Z + r - _origin.Y) / _cell));
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
@@ -348,7 +348,7 @@ public sealed class NavigationAgent : Behaviour
     private bool InSight(Vector3 a, Vector3 b)
     {
         float length = Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
-        int samples = Math.Max(1, (int)MathF.Ceiling(length / (_cell * 0.25f)));
+        int samples = Math.Max(1, (int)float.Ceiling(length / (_cell * 0.25f)));
         for (int s = 1; s < samples; s++)
         {
             Vector3 p = Vector3.Lerp(a, b, s / (float)samples);
@@ -381,7 +381,7 @@ public sealed class NavigationAgent : Behaviour
                     float d = Vector3.DistanceSquared(CentreOf(i, point.Y), point);
                     if (d < bestDistance * bestDistance)
                     {
-                        bestDistance = MathF.Sqrt(d);
+                        bestDistance = float.Sqrt(d);
                         best = i;
                     }
                 }
@@ -392,8 +392,8 @@ public sealed class NavigationAgent : Behaviour
 
     private int CellOf(Vector3 p)
     {
-        int x = Math.Clamp((int)MathF.Floor((p.X - _origin.X) / _cell), 0, _width - 1);
-        int z = Math.Clamp((int)MathF.Floor((p.Z - _origin.Y) / _cell), 0, _height - 1);
+        int x = Math.Clamp((int)float.Floor((p.X - _origin.X) / _cell), 0, _width - 1);
+        int z = Math.Clamp((int)float.Floor((p.Z - _origin.Y) / _cell), 0, _height - 1);
         return (z * _width) + x;
     }
 

@@ -105,7 +105,7 @@ public sealed class PathMover : Behaviour
         }
         t.Position = position;
         if (FaceAlongPath && (heading.X != 0f || heading.Z != 0f))
-            t.EulerDegrees = new Vector3(0f, MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI), 0f);
+            t.EulerDegrees = new Vector3(0f, float.Atan2(heading.X, heading.Z) * (180f / float.Pi), 0f);
         if (IsFinished && !_arrivedReported)
         {
             _arrivedReported = true;

@@ -89,13 +89,13 @@ public sealed class ArcadeCar : Behaviour
         Vector3 forward = Transform.Forward;
         forward.Y = 0f;
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        if (MathF.Abs(Speed) > 1e-4f)
+        if (float.Abs(Speed) > 1e-4f)
         {
             Vector3 moved = Runtime.Physics.MoveAndSlide(_body, forward * (Speed * dt));
             float along = Vector3.Dot(moved, forward) / dt;
             // A wall ahead takes the speed away instead of letting it build up against the wall.
-            if (MathF.Abs(along) < MathF.Abs(Speed))
-                Speed = MathF.Sign(Speed) == MathF.Sign(along) ? along : 0f;
+            if (float.Abs(along) < float.Abs(Speed))
+                Speed = float.Sign(Speed) == float.Sign(along) ? along : 0f;
         }
         Grounding.Settle(_body, StepHeight, FloorHeight, Gravity, ref _fallSpeed, dt);
         TurnWheels(pedals.X, dt);
@@ -106,33 +106,33 @@ public sealed class ArcadeCar : Behaviour
         if (throttle > 0.01f)
         {
             if (speed < 0f)
-                return MathF.Min(0f, speed + (BrakeDeceleration * throttle * dt));
-            return MathF.Min(MaxSpeed, speed + (Acceleration * throttle * dt));
+                return float.Min(0f, speed + (BrakeDeceleration * throttle * dt));
+            return float.Min(MaxSpeed, speed + (Acceleration * throttle * dt));
         }
         if (throttle < -0.01f)
         {
             if (speed > 0f)
-                return MathF.Max(0f, speed + (BrakeDeceleration * throttle * dt));
-            return MathF.Max(-MaxReverseSpeed, speed + (Acceleration * throttle * dt));
+                return float.Max(0f, speed + (BrakeDeceleration * throttle * dt));
+            return float.Max(-MaxReverseSpeed, speed + (Acceleration * throttle * dt));
         }
         float coast = CoastDeceleration * dt;
-        return MathF.Abs(speed) <= coast ? 0f : speed - (MathF.Sign(speed) * coast);
+        return float.Abs(speed) <= coast ? 0f : speed - (float.Sign(speed) * coast);
     }
 
     private void Steer(float steer, float dt)
     {
-        float magnitude = MathF.Abs(Speed);
-        float grip = FullSteerSpeed > 0f ? MathF.Min(1f, magnitude / FullSteerSpeed) : 1f;
-        float fade = MaxSpeed > 0f ? 1f - ((1f - TopSpeedSteerShare) * MathF.Min(1f, magnitude / MaxSpeed)) : 1f;
+        float magnitude = float.Abs(Speed);
+        float grip = FullSteerSpeed > 0f ? float.Min(1f, magnitude / FullSteerSpeed) : 1f;
+        float fade = MaxSpeed > 0f ? 1f - ((1f - TopSpeedSteerShare) * float.Min(1f, magnitude / MaxSpeed)) : 1f;
         // Reversing turns the car the other way, as a real one does.
-        float turn = steer * SteerDegreesPerSecond * grip * fade * MathF.Sign(Speed) * dt;
+        float turn = steer * SteerDegreesPerSecond * grip * fade * float.Sign(Speed) * dt;
         if (turn != 0f)
-            Transform.RotateAbout(Vector3.UnitY, turn, worldAxis: true);
+            Transform.RotateAbout(new Vector3(0f, 1f, 0f), turn, worldAxis: true);
     }
 
     private void TurnWheels(float steer, float dt)
     {
-        float circumference = 2f * MathF.PI * MathF.Max(0.05f, WheelRadius);
+        float circumference = 2f * float.Pi * float.Max(0.05f, WheelRadius);
         WheelSpinDegrees = (WheelSpinDegrees + (Speed * dt / circumference * 360f)) % 360f;
         WheelSteerDegrees = steer * MaxWheelSteerDegrees;
         foreach (SceneObject wheel in Wheels)

@@ -53,7 +53,7 @@ public sealed class ChaseCamera : Behaviour
         else
             _yaw += KitMath.DeltaAngle(_yaw, carYaw) * KitMath.Ease(TurnRate, dt);
 
-        Vector3 heading = CameraRelative.ToWorld(_yaw, Vector2.UnitY);
+        Vector3 heading = CameraRelative.ToWorld(_yaw, new Vector2(0f, 1f));
         Vector3 pivot = car.Position + new Vector3(0f, LookHeight, 0f);
         Vector3 wanted = car.Position - (heading * Distance) + new Vector3(0f, Height, 0f);
         _position = _snap ? wanted : Vector3.Lerp(_position, wanted, KitMath.Ease(FollowRate, dt));

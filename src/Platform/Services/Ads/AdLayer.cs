@@ -144,7 +144,7 @@ internal sealed class AdLayer : Behaviour
             float left = closeAfter - view.Seconds;
             if (left > 0f)
             {
-                wait.Value = $"Close in {MathF.Ceiling(left):0}";
+                wait.Value = $"Close in {float.Ceiling(left):0}";
                 return;
             }
             wait.Value = "";
@@ -187,10 +187,10 @@ internal sealed class AdLayer : Behaviour
         {
             float t = length <= 0f ? 1f : Math.Clamp(view.Seconds / length, 0f, 1f);
             fill.FillAmount = t;
-            art.Object.Require<UiRect>().Position = new(0f, -40f + (MathF.Sin(view.Seconds * 3f) * 10f));
+            art.Object.Require<UiRect>().Position = new(0f, -40f + (float.Sin(view.Seconds * 3f) * 10f));
             if (!view.Watched)
             {
-                countdown.Value = $"Reward in {MathF.Ceiling(length - view.Seconds):0}";
+                countdown.Value = $"Reward in {float.Ceiling(length - view.Seconds):0}";
                 return;
             }
             countdown.Value = "Reward earned!";

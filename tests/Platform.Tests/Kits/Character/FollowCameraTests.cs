@@ -91,6 +91,6 @@ public class FollowCameraTests
         world.Step();
 
         Assert.True(first.X > 9f && first.Z < -3f, $"first at {first}");
-        Assert.True(MathF.Abs(camera.Transform.Position.X) < 0.01f && camera.Transform.Position.Z > 3f, $"then at {camera.Transform.Position}");
+        Assert.True(float.Abs(camera.Transform.Position.X) < 0.01f && camera.Transform.Position.Z > 3f, $"then at {camera.Transform.Position}");
     }
 }

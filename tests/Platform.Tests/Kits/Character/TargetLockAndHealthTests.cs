@@ -25,7 +25,7 @@ public class TargetLockAndHealthTests
         for (int i = 0; i < 3; i++)
         {
             aim.Track();
-            yaws.Add(MathF.Round(aim.Transform.EulerDegrees.Y));
+            yaws.Add(float.Round(aim.Transform.EulerDegrees.Y));
         }
 
         Assert.Equal([40f, 80f, 90f], yaws);

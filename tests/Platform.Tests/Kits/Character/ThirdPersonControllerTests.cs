@@ -36,7 +36,7 @@ public class ThirdPersonControllerTests
             Vector3 start = Player.Transform.Position;
             foreach (Key k in keys)
                 World.Runtime.Input.SetKey(k, true);
-            World.Step((int)MathF.Round(seconds * 60f));
+            World.Step((int)float.Round(seconds * 60f));
             foreach (Key k in keys)
                 World.Runtime.Input.SetKey(k, false);
             return Player.Transform.Position - start;

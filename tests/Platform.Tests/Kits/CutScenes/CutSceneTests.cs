@@ -46,7 +46,7 @@ public class CutSceneTests
 
         public void Stop() => Cut.Object.SetActive(false);
 
-        public void Wait(float seconds) => World.Step((int)MathF.Round(seconds / Frame), Frame);
+        public void Wait(float seconds) => World.Step((int)float.Round(seconds / Frame), Frame);
 
         public void Dispose() => World.Dispose();
     }

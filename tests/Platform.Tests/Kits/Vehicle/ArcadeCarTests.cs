@@ -36,7 +36,7 @@ public class ArcadeCarTests
         {
             foreach (Key k in keys)
                 World.Runtime.Input.SetKey(k, true);
-            World.Step((int)MathF.Round(seconds * 60f));
+            World.Step((int)float.Round(seconds * 60f));
             foreach (Key k in keys)
                 World.Runtime.Input.SetKey(k, false);
         }
@@ -103,7 +103,7 @@ public class ArcadeCarTests
         drive.Hold(4f, Key.W);
 
         Assert.InRange(drive.Body.Position.Z, 5f, 7.5f - 1.1f + 0.02f);
-        Assert.True(MathF.Abs(drive.Car.Speed) < 0.2f);
+        Assert.True(float.Abs(drive.Car.Speed) < 0.2f);
     }
 
     [Fact]
