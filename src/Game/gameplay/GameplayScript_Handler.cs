@@ -304,12 +304,5 @@ public sealed class GameplayScript_Handler : Behaviour
 
     private static void PlayClick() => LiveSoundManager()?.playButtonClickSound();
 
-    private void OpenLink(string address)
-    {
-        LinkOpener? opener = Runtime.Services.Get<LinkOpener>();
-        if (opener is null)
-            Log.Warning($"No link opener in this run; not opened: {address}");
-        else if (!opener.Open(address))
-            Log.Warning($"Link refused (only http and https addresses open): {address}");
-    }
+    private void OpenLink(string address) => LinkOpener.OpenOrLog(Runtime, address);
 }

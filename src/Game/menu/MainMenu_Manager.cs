@@ -256,14 +256,7 @@ public sealed class MainMenu_Manager : Behaviour
 
     public void Exitbtn() => Runtime.Quit();
 
-    private void OpenLink(string address)
-    {
-        LinkOpener? opener = Runtime.Services.Get<LinkOpener>();
-        if (opener is null)
-            Log.Warning($"No link opener in this run; not opened: {address}");
-        else if (!opener.Open(address))
-            Log.Warning($"Link refused (only http and https addresses open): {address}");
-    }
+    private void OpenLink(string address) => LinkOpener.OpenOrLog(Runtime, address);
 
     #endregion
 

@@ -17,6 +17,16 @@ public sealed class LinkOpener(Action<Uri> open)
         return true;
     }
 
+    /// <summary>Opens <paramref name="address"/> through the runtime's opener, or says in the log why it did not.</summary>
+    public static void OpenOrLog(Core.Runtime runtime, string address)
+    {
+        LinkOpener? opener = runtime.Services.Get<LinkOpener>();
+        if (opener is null)
+            runtime.Log.Warning($"No link opener in this run; not opened: {address}");
+        else if (!opener.Open(address))
+            runtime.Log.Warning($"Link refused (only http and https addresses open): {address}");
+    }
+
     public static bool IsOpenable(string? address, [NotNullWhen(true)] out Uri? uri)
     {
         uri = null;
