@@ -9,12 +9,14 @@ namespace FirstBell.Content.Tests.Boot;
 /// <summary>The real boot on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
 internal sealed class BootWorld : IDisposable
 {
+    private readonly ScratchDirectory _data = new();
+
     public BootWorld(IKeyValueStore? store = null, EngineLog? log = null)
     {
         StoreScriptHandler.storeScript = null!;
         SoundManager._SoundManager = null!;
         Runtime = new Runtime(new RuntimeOptions { Store = store ?? new MemoryKeyValueStore(), Log = log ?? EngineLog.InMemory(), AudioBackend = Audio });
-        GameBoot.Start(Runtime, new GameOptions { DataDirectory = Path.GetTempPath(), Headless = true });
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _data.Path, Headless = true });
     }
 
     public SilentAudioBackend Audio { get; } = new();
@@ -28,5 +30,9 @@ internal sealed class BootWorld : IDisposable
 
     public SceneObject Find(string name) => Runtime.Objects.Single(o => o.Name == name && o.IsLive());
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _data.Dispose();
+    }
 }

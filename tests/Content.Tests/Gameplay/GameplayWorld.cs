@@ -11,6 +11,8 @@ namespace FirstBell.Content.Tests.Gameplay;
 /// <summary>The real game booted with <c>--level N</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
 internal sealed class GameplayWorld : IDisposable
 {
+    private readonly ScratchDirectory _data = new();
+
     public GameplayWorld(int? startLevel)
     {
         StoreScriptHandler.storeScript = null!;
@@ -18,7 +20,7 @@ internal sealed class GameplayWorld : IDisposable
         GameplayScript_Handler.gsh = null!;
         AdmobManager.instance = null;
         Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = Audio });
-        GameBoot.Start(Runtime, new GameOptions { DataDirectory = Path.GetTempPath(), Headless = true, StartLevel = startLevel });
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _data.Path, Headless = true, StartLevel = startLevel });
     }
 
     public SilentAudioBackend Audio { get; } = new();
@@ -42,5 +44,9 @@ internal sealed class GameplayWorld : IDisposable
     /// <summary>The live object of that name, or of that path's end ("ObjectiveDialog/Card/OkButton").</summary>
     public SceneObject Find(string name) => Runtime.Objects.Single(o => o.IsLive() && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)));
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _data.Dispose();
+    }
 }

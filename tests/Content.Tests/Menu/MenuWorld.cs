@@ -19,6 +19,8 @@ namespace FirstBell.Content.Tests.Menu;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
+    private readonly ScratchDirectory _data = new();
+
     public MenuWorld(Action<IKeyValueStore>? seed = null)
     {
         StoreScriptHandler.storeScript = null!;
@@ -27,7 +29,7 @@ internal sealed class MenuWorld : IDisposable
         AdmobManager.instance = null;
         firebaseAnalytics.instance = null;
         Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = Audio });
-        GameBoot.Start(Runtime, new GameOptions { DataDirectory = Path.GetTempPath(), Headless = true });
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _data.Path, Headless = true });
         Ads = new LocalAdService(Runtime, new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1) });
         Runtime.Services.Add(Ads);
         seed?.Invoke(Runtime.Store);
@@ -106,5 +108,6 @@ internal sealed class MenuWorld : IDisposable
         Runtime.Dispose();
         MainMenu_Manager.mmsh = null!;
         AdmobManager.instance = null;
+        _data.Dispose();
     }
 }
