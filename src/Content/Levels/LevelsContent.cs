@@ -41,6 +41,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildLevel9;
         yield return BuildLevel10;
         yield return BuildLevel11;
+        yield return BuildLevel7;
+        yield return BuildLevel8;
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;
@@ -93,6 +95,10 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildLevel10() => Level10.Build(Stage(10));
 
     private void BuildLevel11() => Level11.Build(Stage(11));
+
+    private void BuildLevel7() => Level07.Build(Stage(7));
+
+    private void BuildLevel8() => Level08.Build(Stage(8));
 
     private void BuildLevel12() => Level12.Build(Stage(12));
 

@@ -10,6 +10,8 @@ public sealed class AutoplayTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
     [InlineData(11)]
