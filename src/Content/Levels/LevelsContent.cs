@@ -46,6 +46,7 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;
+        yield return BuildLevel14;
         yield return Wire;
         if (options.Autoplay)
             yield return BuildBot;
@@ -106,6 +107,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
 
     /// <summary>What the director touches at every start, whichever level runs: the cars of the last level.</summary>
     private void BuildLaterLevels() => Level14.BuildCars(Stage(14));
+
+    private void BuildLevel14() => Level14.Build(Stage(14));
 
     private void Wire()
     {

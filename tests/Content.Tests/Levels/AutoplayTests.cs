@@ -17,6 +17,7 @@ public sealed class AutoplayTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
+    [InlineData(14)]
     public void The_bot_plays_the_level_to_its_complete_dialog_and_the_reward_is_paid(int level)
     {
         using var run = new AutoplayRun(level);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using FirstBell.Content.Gameplay;
+using FirstBell.Content.Ui;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.UI;
+using static FirstBell.Content.Gameplay.DialogKit;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>
+/// The closing card of the whole day, in front of the last level's complete dialog. The last level has no next
+/// level, so the dialog's Next button becomes "Our day" and brings the card back.
+/// </summary>
+public sealed class DayEndCard : Behaviour
+{
+    public required SceneObject CompletePanel { get; init; }
+
+    public required SceneObject Card { get; init; }
+
+    public required Button Close { get; init; }
+
+    private bool _shown;
+
+    /// <summary>Builds the card (hidden) and its watcher under <paramref name="levelRoot"/>, so it lives with the level.</summary>
+    public static DayEndCard Build(SceneObject levelRoot, SceneObject completePanel)
+    {
+        // Above the dialog canvas, so the card covers the complete dialog until it is closed.
+        SceneObject canvas = UiKit.Canvas(levelRoot.Runtime, "DayEndCanvas", 25, levelRoot);
+        SceneObject root = Modal(canvas, "DayEndCard", new Vector2(820f, 520f), out SceneObject card);
+        Badge(card, GameplayIcons.Star, Palette.Accent);
+        Title(card, "The end of your first day", 88f, Palette.Ink, 48f);
+        Line(card, "Day", "Breakfast, a full school of students, quizzes, a swimming race, first aid, dinner... " +
+            "and the Best Teacher award to finish!", 160f, 96f, 28f, Palette.Ink);
+        Line(card, "Thanks", "Your students will remember today. Thank you for playing, teacher!", 272f, 72f, 28f, Palette.Muted);
+        Button close = WideButton(card, "CloseButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)),
+            "My reward", GameplayIcons.Check, Palette.Good, 32f);
+        root.Add(new FocusOnShow { Button = close });
+        return canvas.Add(new DayEndCard { CompletePanel = completePanel, Card = root, Close = close });
+    }
+
+    protected override void OnWake()
+    {
+        Close.OnClick.Add(Hide, "close the day's card");
+        if (NextButton() is { } next)
+        {
+            next.OnClick.Add(Show, "show the day's card");
+            if (next.Object.GetInChildren<Text>() is { } caption)
+                caption.Value = "Our day";
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (_shown || !CompletePanel.ActiveInHierarchy)
+            return;
+        _shown = true;
+        Show();
+    }
+
+    private void Show() => Card.SetActive(true);
+
+    private void Hide()
+    {
+        Card.SetActive(false);
+        if (NextButton() is { } next)
+            Runtime.Ui.Focus(next);
+    }
+
+    private Button? NextButton() =>
+        CompletePanel.Transform.FindChild("Card")?.FindChild("NextButton")?.Object.Get<Button>();
+}
