@@ -37,6 +37,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildRig;
         yield return BuildLevel0;
         yield return BuildLevel1;
+        yield return BuildLevel2;
+        yield return BuildLevel3;
         yield return BuildLevel6;
         yield return BuildLevel9;
         yield return BuildLevel10;
@@ -88,6 +90,10 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildLevel0() => Level00.Build(Stage(0));
 
     private void BuildLevel1() => Level01.Build(Stage(1));
+
+    private void BuildLevel2() => Level02.Build(Stage(2));
+
+    private void BuildLevel3() => Level03.Build(Stage(3));
 
     private void BuildLevel6() => Level06.Build(Stage(6));
 

@@ -9,6 +9,8 @@ public sealed class AutoplayTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
