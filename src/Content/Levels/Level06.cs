@@ -14,7 +14,7 @@ using Sports = FirstBell.Content.Town.School.SchoolLayout.SportsGround;
 namespace FirstBell.Content.Levels;
 
 /// <summary>
-/// Level 6, "You are a substitute for PT teacher…": through the corridor and the back yard to the PE teacher on the
+/// Level 6, "You are a substitute for PT teacher…": through the corridor and the back yard to madam on the
 /// sports ground, who explains the swimming race; the first dressing room (the track suit), the second (swimwear);
 /// out to the pool, the start, and the race against four students down the lanes: the first three stand on the
 /// podium, anyone slower sees red.
@@ -25,7 +25,7 @@ public static class Level06
     public const int SwimwearIndex = 4;
     public const int TrackSuitIndex = 6;
 
-    /// <summary>The marker at the PE teacher: reaching it plays her explanation.</summary>
+    /// <summary>The marker at madam: reaching it plays her explanation.</summary>
     public const int MadamMarker = 6;
 
     public static void Build(LevelStage stage)
@@ -66,7 +66,7 @@ public static class Level06
     }
 
     /// <summary>
-    /// Seven markers to the PE teacher, one in each dressing room at its changing spot, and the end of the teacher's
+    /// Seven markers to madam, one in each dressing room at its changing spot, and the end of the teacher's
     /// lane. The race ends the level at the finish line, before that last one: it marks the goal for the eye, and its
     /// volume lies under the pool floor.
     /// </summary>
@@ -95,7 +95,7 @@ public static class Level06
         return chain;
     }
 
-    /// <summary>Ropes across the dressing rooms' doors until the PE teacher has explained the day.</summary>
+    /// <summary>Ropes across the dressing rooms' doors until madam has explained the day.</summary>
     private static SceneObject Ropes(SceneObject root)
     {
         SceneObject ropes = root.CreateChild("Level7Cube");
@@ -138,13 +138,13 @@ public static class Level06
         }
     }
 
-    /// <summary>The track suit on its hook in the first room: once it is worn, the hook is empty.</summary>
+    /// <summary>The track suit on a hook of the first room's back wall, over the bench: once it is worn, the hook is empty.</summary>
     private static SceneObject Hanger(SceneObject root)
     {
-        Anchor spot = Pool.DressingRoom1.ChangingSpot.Ahead(1.5f);
+        PlanRect room = Pool.DressingRoom1.Room;
         SceneObject hanger = root.CreateChild("Track suit on the hook");
-        hanger.Transform.Position = spot.Position with { Y = 1.2f };
-        hanger.Transform.EulerDegrees = new Vector3(0f, spot.Yaw, 0f);
+        hanger.Transform.Position = new Vector3(room.MaxX - 0.2f, 1.15f, room.Centre.Z + 0.8f);
+        hanger.Transform.EulerDegrees = new Vector3(0f, 270f, 0f);
         Piece(hanger, "Jacket", new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.55f, 0.08f), Rgba.Hex("#D64541"));
         Piece(hanger, "Trousers", new Vector3(0f, -0.35f, 0f), new Vector3(0.4f, 0.65f, 0.06f), Rgba.Hex("#D64541"));
         Piece(hanger, "Stripe", new Vector3(0f, 0.25f, -0.045f), new Vector3(0.06f, 0.55f, 0.01f), Rgba.White);

@@ -22,6 +22,9 @@ public sealed class Level06Race
 {
     public const float StartSeconds = 5f;
 
+    /// <summary>The top of the school's starting blocks.</summary>
+    private const float BlockTop = 0.42f;
+
     /// <summary>The teacher's swimmer, metres per second while swimming and while only treading water.</summary>
     public const float StrokeSpeed = 2.5f;
     public const float DriftSpeed = 0.6f;
@@ -63,8 +66,11 @@ public sealed class Level06Race
 
     public Podium Podium { get; private init; } = null!;
 
-    /// <summary>Where the PE teacher stands at the pool, facing the blocks.</summary>
-    public static Anchor MadamAtPool { get; } = new(new Vector3(Pool.Deck.MinX + 2.2f, 0f, Pool.Water.MaxZ + 2.2f), 90f);
+    /// <summary>Where madam stands at the pool, facing the blocks.</summary>
+    public static Anchor MadamAtPool { get; } = new(new Vector3(Pool.Water.MinX - 1.2f, 0f, Pool.Water.MaxZ + 1f), 90f);
+
+    /// <summary>The podium on the west deck, facing the pool, clear of the finish banner and the lane's goal.</summary>
+    public static Anchor PodiumSpot { get; } = new(new Vector3(Pool.Deck.MinX + 1.6f, 0f, Pool.Water.MinZ + 9f), 90f);
 
     public static Level06Race Build(LevelStage stage, SceneObject madam)
     {
@@ -98,10 +104,10 @@ public sealed class Level06Race
         camera.SetActive(false);
 
         CutScene startScene = StartingGun(stage, madam, opponents, standIn);
-        startScene.Object.Add(new RaceStart { Racer = swimmer, RaceThings = [swimButton, hint, camera] });
+        startScene.Object.Add(new RaceStart { Racer = swimmer, Hud = stage.Parts.PlayerUI, RaceThings = [swimButton, hint, camera] });
 
         FinishLine finish = FinishLine.Build(root, new Vector3(Pool.TeacherLane.Start.Position.X, 0f, FinishZ), 0f, Pool.Water.Width);
-        Podium podium = Podium.Build(root, new Vector3(Pool.TeacherLane.Start.Position.X, 0f, Pool.Deck.MinZ + 1.7f), 0f,
+        Podium podium = Podium.Build(root, PodiumSpot.Position, PodiumSpot.Yaw,
             LevelKit.Lookalike(swimmerLook), LevelKit.Lookalike(opponents[2].Require<Figure>()), LevelKit.Lookalike(opponents[1].Require<Figure>()));
         finish.Wire(podium, ScreenFlash.Green(root.Runtime, "Race green", root), ScreenFlash.Red(root.Runtime, "Race red", root),
             stage.Parts.PlayerUI, swimButton);
@@ -160,7 +166,7 @@ public sealed class Level06Race
         SceneObject ahead = Pennants(stage.Root, "Halfway flags", x, halfway, Palette.Accent);
         SceneObject passed = Pennants(stage.Root, "Halfway passed", x, halfway, Palette.Good);
         passed.SetActive(false);
-        SceneObject banner = UiKit.Panel(hud, "Halfway banner", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 80f)), Palette.Good, 40f);
+        SceneObject banner = UiKit.Panel(hud, "Halfway banner", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(560f, 80f)), Palette.Good, 40f);
         banner.Require<Image>().BlocksPointer = false;
         UiKit.Label(banner, "Line", UiRect.Fill(), "Halfway! Keep swimming!", 36f, Rgba.White, shadow: true);
         banner.SetActive(false);
@@ -209,22 +215,24 @@ public sealed class Level06Race
         float blocksZ = Pool.Blocks[2].Position.Z;
         float middleX = Pool.TeacherLane.Start.Position.X;
         cut.Toggle(0f, standIn, true)
-            .Cut(0f, new Vector3(Pool.Deck.MinX + 1.2f, 1.9f, blocksZ - 7f), new Vector3(middleX, 1.1f, blocksZ), 50f)
-            .Shot(2.4f, new Vector3(Pool.Deck.MinX + 1.6f, 1.8f, blocksZ - 6f), new Vector3(middleX, 1.1f, blocksZ), 46f)
+            .Cut(0f, new Vector3(Pool.Deck.MinX + 1f, 1.9f, blocksZ - 7.7f), new Vector3(middleX - 2.8f, 1.1f, blocksZ), 50f)
+            .Shot(2.4f, new Vector3(Pool.Deck.MinX + 1.4f, 1.8f, blocksZ - 6.8f), new Vector3(middleX - 2.8f, 1.1f, blocksZ), 47f)
             .Caption(0.1f, 1.6f, "Madam: Swimmers, on your marks...")
             .Caption(1.6f, 3.2f, "Madam: Get set...")
-            .Cut(2.5f, new Vector3(middleX + 1.2f, 2.8f, blocksZ + 4.5f), new Vector3(middleX, 0f, FinishZ + 6f), 55f)
-            .Shot(StartSeconds, new Vector3(middleX + 1.2f, 2.4f, blocksZ + 3.5f), new Vector3(middleX, 0f, FinishZ + 4f), 55f)
+            .Cut(2.5f, new Vector3(middleX + 1.5f, 4.6f, blocksZ + 6f), new Vector3(middleX, -0.5f, FinishZ + 8f), 55f)
+            .Shot(StartSeconds, new Vector3(middleX + 1.5f, 4.2f, blocksZ + 4.5f), new Vector3(middleX, -0.5f, FinishZ + 6f), 55f)
             .Caption(3.3f, StartSeconds - 0.05f, "*Whistle* GO!");
         cut.Actor(madam).Place(0f, MadamAtPool.Position, MadamAtPool.Yaw).State(0f, "point").State(3.3f, "wave");
 
         (SceneObject Swimmer, int Lane)[] divers = [.. opponents.Select((s, k) => (s, Field[k].Lane)), (standIn, 2)];
+        // Up on the blocks, and in at the whistle.
         foreach ((SceneObject diver, int lane) in divers)
         {
-            Anchor block = Pool.Blocks[lane];
+            Anchor behind = Pool.Blocks[lane];
+            var onTop = new Vector3(behind.Position.X, BlockTop, Pool.Water.MaxZ + 0.45f);
             Vector3 water = Water(Pool.Lanes[lane].Start).Position;
-            cut.Actor(diver).Place(0f, block.Position, block.Yaw).State(0f, "idle")
-                .MoveTo(3.4f, 4.2f, block.Position, water).State(3.4f, "swim").State(4.2f, "swimidel");
+            cut.Actor(diver).Place(0f, onTop, behind.Yaw).State(0f, "idle")
+                .MoveTo(3.4f, 4.1f, onTop, water).State(3.4f, "swim").State(4.1f, "swimidel");
         }
         return cut;
     }
@@ -234,9 +242,9 @@ public sealed class Level06Race
     {
         (string Name, Vector3 At, Rgba Shirt, string State)[] crowd =
         [
-            ("Fan 1", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -150f), Rgba.Hex("#2F80ED"), "clap"),
-            ("Fan 2", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -153f), Rgba.Hex("#F39C12"), "celebrate"),
-            ("Fan 3", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -156f), Rgba.Hex("#16A085"), "clap"),
+            ("Fan 1", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -145f), Rgba.Hex("#2F80ED"), "clap"),
+            ("Fan 2", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -148f), Rgba.Hex("#F39C12"), "celebrate"),
+            ("Fan 3", new Vector3(Pool.Deck.MinX + 1.4f, 0f, -151f), Rgba.Hex("#16A085"), "clap"),
         ];
         foreach ((string name, Vector3 at, Rgba shirt, string state) in crowd)
         {

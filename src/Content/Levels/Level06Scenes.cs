@@ -8,14 +8,17 @@ using Sports = FirstBell.Content.Town.School.SchoolLayout.SportsGround;
 
 namespace FirstBell.Content.Levels;
 
-/// <summary>The cut scenes of level 6: the PE teacher's explanation, and the gathering and cool-down after the race.</summary>
+/// <summary>The cut scenes of level 6: madam's explanation, and the gathering and cool-down after the race.</summary>
 internal static class Level06Scenes
 {
     public const float ExplanationSeconds = 14.15f;
     public const float AfterTheRaceSeconds = 14.5f;
     public const float CoolDownSeconds = 36.1f;
 
-    /// <summary>The PE teacher, in her green track suit.</summary>
+    /// <summary>A clear line down the east deck, between the pool's edge and the lifeguard's chair.</summary>
+    private const float EastDeckX = 236.2f;
+
+    /// <summary>Madam, who runs the sports ground, in her green track suit.</summary>
     public static Figure MadamLook => new()
     {
         Skin = Rgba.Hex("#D7A27A"), Hair = Rgba.Hex("#2B1B14"), HairStyle = HairStyle.Ponytail, Shirt = Rgba.Hex("#1E8449"),
@@ -23,7 +26,7 @@ internal static class Level06Scenes
     };
 
     /// <summary>
-    /// On the sports ground the PE teacher tells the substitute about the swimming race and the two dressing rooms,
+    /// On the sports ground madam tells the substitute about the swimming race and the two dressing rooms,
     /// then heads for the pool (14.15 s).
     /// </summary>
     public static CutScene Explanation(LevelStage stage, SceneObject madam)
@@ -39,10 +42,10 @@ internal static class Level06Scenes
             .Caption(0.2f, 3.6f, "Madam: Welcome! Our PE teacher is away, so today you take the class.");
         cut.Cut(3.7f, you.Ahead(-1.6f).Position + new Vector3(0.5f, 1.9f, 0f), her.Position + new Vector3(0f, 1.5f, 0f), 40f)
             .Caption(3.8f, 7.1f, "Madam: It's race day at the pool: you swim against four of our students!");
-        cut.Cut(7.2f, between + new Vector3(-2.5f, 3.2f, 3.5f), new Vector3(DressingRoomPlan.WestX, 1.2f, Pool.DressingRoom2.Room.MaxZ), 50f)
+        cut.Cut(7.2f, between + new Vector3(3f, 3.2f, 1.5f), new Vector3(DressingRoomPlan.WestX, 1.2f, Pool.DressingRoom2.Room.MaxZ), 50f)
             .Caption(7.3f, 10.6f, "Madam: Get your track suit in dressing room 1, then your swimwear in dressing room 2.");
-        cut.Cut(10.7f, her.Ahead(1.7f).Position + new Vector3(0.6f, 1.6f, 0f), her.Position + new Vector3(0f, 1.45f, 0f), 38f)
-            .Shot(ExplanationSeconds, her.Ahead(2.2f).Position + new Vector3(0.8f, 1.7f, 0f), her.Position + new Vector3(0f, 1.4f, 0f), 40f)
+        cut.Cut(10.7f, her.Ahead(2.4f).Position + new Vector3(1.4f, 1.65f, 0f), her.Position + new Vector3(0f, 1.45f, 0f), 38f)
+            .Shot(ExplanationSeconds, her.Ahead(2.8f).Position + new Vector3(1.6f, 1.7f, 0f), her.Position + new Vector3(0f, 1.4f, 0f), 40f)
             .Caption(10.8f, ExplanationSeconds - 0.1f, "Madam: Hold SWIM and keep swimming. Finish in the first three!");
 
         cut.Actor(listener).Place(0f, you.Position, you.Yaw).State(0f, "idle").State(4f, "talk").State(6f, "idle").State(11f, "clap");
@@ -53,7 +56,7 @@ internal static class Level06Scenes
         return cut;
     }
 
-    /// <summary>Should the teacher swim on to the far wall, the PE teacher calls the class together (14.5 s).</summary>
+    /// <summary>Should the teacher swim on to the far wall, madam calls the class together (14.5 s).</summary>
     public static CutScene AfterTheRace(LevelStage stage, Level06Race race)
     {
         CutScene cut = stage.CutScene("After the race", AfterTheRaceSeconds);
@@ -83,8 +86,11 @@ internal static class Level06Scenes
             {
                 Skin = rival.Skin, Hair = rival.Cap, Shirt = rival.Suit, Trousers = rival.Suit, Shoes = rival.Skin, Height = rival.Height,
             }, at, 0f);
-            cut.Actor(student).Place(0f, at, 0f).State(0f, "idle").State(6f + k, moves[k]).State(15f, "clap").State(27f, "wave")
-                .MoveTo(31f, CoolDownSeconds, at, new Vector3(DressingRoomPlan.WestX - 1f, 0f, Pool.DressingRoom2.Door.Centre.Z)).State(31f, "walk");
+            // Along the south and east decks, round the water, to the dressing rooms.
+            cut.Actor(student).Place(0f, at, 0f).State(0f, "idle").State(6f + k, moves[k]).State(15f, "clap").State(24f, "wave")
+                .Path(26.5f, CoolDownSeconds, at, new Vector3(EastDeckX, 0f, at.Z), new Vector3(EastDeckX, 0f, Pool.DressingRoom2.Door.Centre.Z - 1f),
+                    Pool.DressingRoom2.Door.Outside(1f).Position)
+                .State(26.5f, "walk");
         }
         Vector3 look = middle + new Vector3(0f, 1f, 1.2f);
         cut.Cut(0f, middle + new Vector3(0f, 2.2f, 8f), look, 48f)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
 using FirstBell.Platform.Rendering;
@@ -14,16 +15,24 @@ public sealed class RaceStart : Behaviour
 {
     public required SceneObject Racer { get; init; }
 
+    /// <summary>The walking HUD (marker arrow and stick), out of the way while the scene plays.</summary>
+    public SceneObject? Hud { get; init; }
+
     /// <summary>Switched on when the race starts: the Swim control, its hint, the race camera.</summary>
     public IReadOnlyList<SceneObject> RaceThings { get; init; } = [];
 
-    protected override void OnEnabled() => ShowRacer(false);
+    protected override void OnEnabled()
+    {
+        ShowRacer(false);
+        ShowHud(false);
+    }
 
     protected override void OnDisabled()
     {
         if (!Racer.IsLive())
             return;
         ShowRacer(true);
+        ShowHud(true);
         if (Racer.Get<ThirdPersonController>() is { } walking)
             walking.Enabled = false;
         Racer.Get<Animator>()?.Play("swimidel");
@@ -32,6 +41,12 @@ public sealed class RaceStart : Behaviour
             if (thing.IsLive())
                 thing.SetActive(true);
         }
+    }
+
+    private void ShowHud(bool shown)
+    {
+        if (Hud is not null && Hud.IsLive())
+            Hud.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
     }
 
     private void ShowRacer(bool shown)
