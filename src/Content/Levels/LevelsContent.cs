@@ -45,6 +45,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildLevel11;
         yield return BuildLevel7;
         yield return BuildLevel8;
+        yield return BuildLevel4;
+        yield return BuildLevel5;
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;
@@ -107,6 +109,10 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
 
     private void BuildLevel8() => Level08.Build(Stage(8));
 
+    private void BuildLevel4() => Level04.Build(Stage(4));
+
+    private void BuildLevel5() => Level05.Build(Stage(5));
+
     private void BuildLevel12() => Level12.Build(Stage(12));
 
     private void BuildLevel13() => Level13.Build(Stage(13));
@@ -159,5 +165,6 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     {
         AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
         RaceSwimmer.Install(runtime, Director);
+        QuizAnswerer.Install(runtime);
     }
 }
