@@ -17,6 +17,7 @@ public sealed class Sequence
     private readonly IEnumerator<Wait>? _steps;
     internal double ResumeAt;
     internal long YieldFrame;
+    private bool _advancing;
 
     internal Sequence(Behaviour owner, IEnumerator<Wait>? steps, string name)
     {
@@ -40,25 +41,33 @@ public sealed class Sequence
             return;
         State = SequenceState.Stopped;
         Owner.Object.Sequences.Remove(this);
-        _steps?.Dispose();
+        // A step that switches off its own object finishes first; its iterator is released when the step returns.
+        if (!_advancing)
+            _steps?.Dispose();
     }
 
     /// <summary>Runs one step; false when the sequence is over.</summary>
     internal bool Advance(Runtime runtime)
     {
         bool more;
+        _advancing = true;
         try
         {
             more = _steps!.MoveNext();
         }
         catch (Exception ex)
         {
+            _advancing = false;
             runtime.ReportFault(Owner, "sequence " + Name, ex);
             End(SequenceState.Faulted);
             return false;
         }
+        _advancing = false;
         if (State != SequenceState.Running)
-            return false; // stopped from inside its own step
+        {
+            _steps.Dispose(); // stopped from inside its own step
+            return false;
+        }
         if (!more)
         {
             End(SequenceState.Finished);

@@ -87,6 +87,44 @@ public class SequenceTests
         }
     }
 
+    private sealed class SelfSwitcher : Behaviour
+    {
+        public SceneObject? Other { get; set; }
+        public bool Finished { get; private set; }
+
+        protected override void OnFirstRun() => Run(Steps());
+
+        private IEnumerable<Wait> Steps()
+        {
+            yield return Wait.ForSeconds(0.1f);
+            Object.SetActive(false);
+            // The rest of the step still runs; only later steps are dropped.
+            Other!.SetActive(true);
+            Finished = true;
+            yield return Wait.NextFrame;
+            Other.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_step_that_switches_off_its_own_object_finishes_and_the_sequence_ends()
+    {
+        SelfSwitcher? s = null;
+        SceneObject? other = null;
+        using var world = new TestWorld().Scene("A", (rt, _) =>
+        {
+            other = rt.CreateObject("other");
+            other.SetActive(false);
+            s = rt.CreateObject("self").Add(new SelfSwitcher { Other = other });
+        });
+        world.Start("A");
+        world.Step(20);
+
+        Assert.True(s!.Finished);
+        Assert.True(other!.ActiveSelf);
+        Assert.DoesNotContain(world.Log, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_failing_step_ends_its_sequence_and_is_logged()
     {
