@@ -67,7 +67,8 @@ public static class Level07
         stage.Director.Level7CutScene = [Fall(stage, playing, hurt.Group).Object, Treating(stage, hurt).Object];
         Onlookers(stage);
         // After the last episode the cut scene lets go of the view; the win panel shows over this.
-        stage.FallbackCamera("BenchCamera", new Vector3(216.5f, 2.4f, -76.5f), MiaSeat.Position.Up(0.8f));
+        // Aimed above them, so that they stand below the panel.
+        stage.FallbackCamera("BenchCamera", new Vector3(212.6f, 0.9f, -79f), MiaSeat.Position.Up(2.6f));
     }
 
     #region People
@@ -297,6 +298,10 @@ public static class Level07
             // A step aside, so that Mia is seen standing up.
             .Place(5.3f, StepAside.Position, StepAside.Yaw).State(5.3f, "clap").State(6.8f, "idle");
         cut.Toggle(5.35f, hurt.SeatedPlaster, false).Toggle(5.35f, hurt.StandingPlaster, true);
+        // The teacher stays with her under the win panel, after the scene (and its stand-in) has gone.
+        SceneObject staying = LevelKit.Person(hurt.Group, "TeacherWithMia", LevelKit.Lookalike(stage.TeacherLook), StepAside.Position, StepAside.Yaw);
+        staying.SetActive(false);
+        cut.Toggle(TreatingSeconds - 0.05f, staying, true);
         cut.Actor(hurt.Mia)
             .Place(0f, MiaSeat.Position, MiaSeat.Yaw).State(0f, "sit")
             .Place(5.4f, MiaSeat.Ahead(0.35f).Position, MiaSeat.Yaw).State(5.4f, "celebrate").State(6.9f, "hello");

@@ -42,9 +42,11 @@ public static class Level08
             (Arrival, false));
 
         SceneObject fight = Fight(stage);
-        stage.Director.Level8CutScene = [StopTheFight(stage, fight).Object];
+        SceneObject friends = FriendsAgain(stage);
+        stage.Director.Level8CutScene = [StopTheFight(stage, fight, friends).Object];
         // After the last episode the cut scene lets go of the view; the win panel shows over this.
-        stage.FallbackCamera("YardCamera", new Vector3(206f, 3.2f, -108.5f), BackYard.FightSpot.Position.Up(0.8f));
+        // Aimed above them, so that they stand below the panel.
+        stage.FallbackCamera("YardCamera", BackYard.FightSpot.Position + new Vector3(0f, 2.2f, 7.5f), BackYard.FightSpot.Position.Up(2.5f));
     }
 
     #region The squabble
@@ -80,6 +82,19 @@ public static class Level08
         for (int i = 0; i < Ring.Length; i++)
             LevelKit.Person(fight, $"Onlooker{i}", Crowd(i), Ring[i].Position, Ring[i].Yaw, cheering[i]);
         return fight;
+    }
+
+    /// <summary>How the yard is left once the scene has gone: the two made up, the ring calm, the teacher with them.</summary>
+    private static SceneObject FriendsAgain(LevelStage stage)
+    {
+        SceneObject calm = stage.Root.CreateChild("FriendsAgain");
+        LevelKit.Person(calm, "Ava", AvaLook, Ava.Position, Ava.Yaw, "hello");
+        LevelKit.Person(calm, "Leo", LeoLook, Leo.Position, Leo.Yaw, "hello");
+        LevelKit.Person(calm, "Teacher", LevelKit.Lookalike(stage.TeacherLook), Arrival, 180f, "clap");
+        for (int i = 0; i < Ring.Length; i++)
+            LevelKit.Person(calm, $"Onlooker{i}", Crowd(i), Ring[i].Position, Ring[i].Yaw, "clap");
+        calm.SetActive(false);
+        return calm;
     }
 
     private static void Thrower(SceneObject parent, SceneObject balls, string name, Figure look, Anchor at, float everySeconds,
@@ -128,7 +143,7 @@ public static class Level08
     #region Cut scene
 
     /// <summary>The teacher strides in, everybody stops, the two tell their sides and make up (21.45 s).</summary>
-    private static CutScene StopTheFight(LevelStage stage, SceneObject fight)
+    private static CutScene StopTheFight(LevelStage stage, SceneObject fight, SceneObject friends)
     {
         CutScene cut = stage.CutScene("StopTheFight", StopTheFightSeconds);
         Vector3 spot = BackYard.FightSpot.Position;
@@ -203,7 +218,8 @@ public static class Level08
         cut.Cut(18.6f, spot + new Vector3(-4.5f, 2.6f, 4.2f), spot.Up(0.9f), 48f)
             .Shot(StopTheFightSeconds, spot + new Vector3(-5.2f, 3f, 5f), spot.Up(0.9f), 50f)
             .Caption(18.6f, 20.2f, "\"Sorry, Leo.\" \"Sorry too. Friends?\"")
-            .Caption(20.2f, StopTheFightSeconds - 0.05f, "Friends again! Now let's pick up these paper balls together.");
+            .Caption(20.2f, StopTheFightSeconds - 0.05f, "Friends again! Now let's pick up these paper balls together.")
+            .Toggle(StopTheFightSeconds - 0.05f, friends, true);
         return cut;
     }
 
