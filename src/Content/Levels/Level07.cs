@@ -38,7 +38,7 @@ public static class Level07
     private static readonly Vector3 TowardsTheBench = new(208.6f, 0f, -79.4f);
     private static readonly Vector3 NearTheBench = new(210.8f, 0f, -76f);
 
-    /// <summary>Where Mia sits with her scraped knee (a little off the bench's middle, room beside her for a friend).</summary>
+    /// <summary>Where Mia sits with her scraped knee.</summary>
     private static readonly Anchor MiaSeat = Playground.Bench;
 
     private static readonly Anchor StepAside = Anchor.Looking(new Vector3(213f, 0f, -73.2f), MiaSeat.Ahead(0.35f).Position);
@@ -62,6 +62,7 @@ public static class Level07
 
         SceneObject playing = BreakTime(stage);
         HurtMia hurt = Hurt(stage);
+        // Level 14's fade swaps these two as well; under this level's root that shows nothing there.
         stage.Director.MedicalKit = ShelfKit(stage);
         stage.Director.MedicalKit1 = FetchedKit(stage, hurt.HelpSign);
         stage.Director.Level7CutScene = [Fall(stage, playing, hurt.Group).Object, Treating(stage, hurt).Object];
