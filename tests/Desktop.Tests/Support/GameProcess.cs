@@ -5,8 +5,8 @@ namespace FirstBell.Desktop.Tests.Support;
 /// <summary>Runs the real FirstBell executable as a child process, so raylib's global state never lives in the test.</summary>
 internal static class GameProcess
 {
-    // A safety net against a hung window, not a speed check.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    // A safety net against a hung window, not a speed check: a game run of 1500 frames can take minutes on a loaded machine.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     /// <summary>Runs FirstBell with <paramref name="args"/>; <paramref name="display"/> is its DISPLAY ("" for none, null to inherit).</summary>
     public static (int ExitCode, string Output) Run(string? display, params string[] args)
