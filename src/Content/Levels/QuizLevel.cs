@@ -315,8 +315,8 @@ public static class QuizLevel
         // The side shot looks along the rows, from the side of the aisle the teacher stands in.
         Vector3 side = between + (across * 3.2f) + new Vector3(0f, 2.2f, 0f);
 
-        cut.Cut(0f, Local(ask, 0.95f, 1.95f, -1.6f), stand.Position.Up(0.9f), 50f)
-            .Shot(3.6f, Local(ask, 0.85f, 1.9f, -1.35f), stand.Position.Up(0.9f), 47f)
+        cut.Cut(0f, Local(ask, 1.5f, 1.95f, -1.5f), stand.Position.Up(0.9f), 52f)
+            .Shot(3.6f, Local(ask, 1.35f, 1.9f, -1.3f), stand.Position.Up(0.9f), 49f)
             .Caption(0.2f, 3.6f, $"{asked.Name}, {asked.Question}");
         cut.Cut(3.7f, side, between.Up(1.0f), 48f)
             .Shot(7.2f, between + (across * 2.9f) + new Vector3(0f, 2.1f, 0f), between.Up(1.0f), 46f)
