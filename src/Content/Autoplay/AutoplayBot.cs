@@ -173,7 +173,7 @@ public sealed class AutoplayBot : Behaviour
             return new Vector2(-Math.Sign(angle), -1f);
         }
         float steer = Math.Clamp(angle / 35f, -1f, 1f);
-        float wanted = MathF.Abs(angle) > 50f ? 4f : remaining < 18f ? 6f : 11f;
+        float wanted = float.Abs(angle) > 50f ? 4f : remaining < 18f ? 6f : 11f;
         float throttle = car.Speed < wanted ? 1f : car.Speed > wanted + 2f ? -0.6f : 0.15f;
         return new Vector2(steer, throttle);
     }
@@ -201,7 +201,7 @@ public sealed class AutoplayBot : Behaviour
         Runtime.MainThread.Post(_applyStick, "autoplay stick");
     }
 
-    private static float YawOf(Vector3 d) => MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+    private static float YawOf(Vector3 d) => float.Atan2(d.X, d.Z) * (180f / float.Pi);
 
     private static float DeltaDegrees(float from, float to)
     {

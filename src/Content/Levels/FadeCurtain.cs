@@ -33,7 +33,7 @@ public sealed class FadeCurtain : Behaviour
             return;
         // In over the first quarter, held, out over the last third.
         float t = Seconds > 0f ? _elapsed / Seconds : 1f;
-        float alpha = t < 0.25f ? t / 0.25f : t > 0.66f ? MathF.Max(0f, (1f - t) / 0.34f) : 1f;
+        float alpha = t < 0.25f ? t / 0.25f : t > 0.66f ? float.Max(0f, (1f - t) / 0.34f) : 1f;
         _image.Color = Color.WithAlpha(alpha);
     }
 }

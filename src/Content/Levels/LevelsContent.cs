@@ -39,14 +39,14 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
         yield return BuildLevel1;
         yield return BuildLevel2;
         yield return BuildLevel3;
+        yield return BuildLevel4;
+        yield return BuildLevel5;
         yield return BuildLevel6;
+        yield return BuildLevel7;
+        yield return BuildLevel8;
         yield return BuildLevel9;
         yield return BuildLevel10;
         yield return BuildLevel11;
-        yield return BuildLevel7;
-        yield return BuildLevel8;
-        yield return BuildLevel4;
-        yield return BuildLevel5;
         yield return BuildLevel12;
         yield return BuildLevel13;
         yield return BuildLaterLevels;

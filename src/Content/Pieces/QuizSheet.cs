@@ -65,7 +65,7 @@ public sealed class QuizSheet
         };
 
         var size = new Vector2(980f, 660f);
-        UiKit.Panel(root, "Shadow", UiRect.At(Centre, new Vector2(0f, 10f), size), Rgba.Hex("#0000004D"), 26f);
+        // No separate shadow panel: it would stay on screen after the paper's image is switched off.
         paper.exmpaper = UiKit.Panel(root, "Paper", UiRect.At(Centre, Vector2.Zero, size), Palette.Paper, 26f);
         paper.text = UiKit.Label(root, "Title", UiRect.At(Centre, new Vector2(0f, -280f), new Vector2(size.X - 80f, 54f)),
             title, 38f, Palette.Ink).Object;
