@@ -16,18 +16,14 @@ public sealed class SceneValidatorTests
     }
 
     [Fact]
-    public void Every_level_that_is_built_is_valid_and_the_others_are_reported_missing()
+    public void Every_level_of_the_day_is_built_and_valid()
     {
         using GameplayWorld world = BuiltScene();
         ValidationReport report = SceneValidator.Check(world.Runtime);
 
         Assert.Empty(report.Shared);
-        Assert.Contains(0, report.ValidLevels);
-        Assert.Contains(1, report.ValidLevels);
-        int[] built = [.. Enumerable.Range(0, LevelRules.LevelCount).Except(report.MissingLevels)];
-        Assert.True(built.SequenceEqual(report.ValidLevels), report.ToString());
-        foreach (int level in report.MissingLevels)
-            Assert.Equal($"Level{level + 1}Desti", Assert.Single(report.Of(level)).Field);
+        Assert.Empty(report.MissingLevels);
+        Assert.True(Enumerable.Range(0, LevelRules.LevelCount).SequenceEqual(report.ValidLevels), report.ToString());
     }
 
     public enum Fault
