@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Content.Menu;
 using FirstBell.Game.Gameplay;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
@@ -14,25 +15,14 @@ internal static class GameplayCast
     public static SceneObject[] Players(Runtime runtime)
     {
         SceneObject root = runtime.CreateObject("Players");
-        Figure teacher = Teacher0();
+        // The store's table is the one source of how each teacher looks.
+        Figure teacher = Teachers.All[0].NewFigure();
         return
         [
             Character(root, "Teacher0", teacher),
-            Character(root, "Teacher1", new Figure
-            {
-                Skin = Rgba.Hex("#C68E63"), Hair = Rgba.Hex("#1F1A17"), HairStyle = HairStyle.Short,
-                Shirt = Rgba.Hex("#3E9B6A"), Trousers = Rgba.Hex("#C2A878"), Shoes = Rgba.Hex("#4A3426"), Height = 1.8f,
-            }),
-            Character(root, "Teacher2", new Figure
-            {
-                Skin = Rgba.Hex("#F1C9A5"), Hair = Rgba.Hex("#E2B857"), HairStyle = HairStyle.Long,
-                Shirt = Rgba.Hex("#EF6F5E"), Trousers = Rgba.Hex("#5B6172"), Shoes = Rgba.Hex("#2B2B2B"), Height = 1.68f,
-            }),
-            Character(root, "Teacher3", new Figure
-            {
-                Skin = Rgba.Hex("#8D5A3B"), Hair = Rgba.Hex("#9A9A9A"), HairStyle = HairStyle.Short,
-                Shirt = Rgba.Hex("#7A5BC7"), Trousers = Rgba.Hex("#2F3542"), Shoes = Rgba.Hex("#111111"), Height = 1.78f,
-            }),
+            Character(root, "Teacher1", Teachers.All[1].NewFigure()),
+            Character(root, "Teacher2", Teachers.All[2].NewFigure()),
+            Character(root, "Teacher3", Teachers.All[3].NewFigure()),
             // The outfits of the day wear the first teacher's face and hair.
             Character(root, "Swimwear", Outfit(teacher, shirt: "#1B6FB8", trousers: "#1B6FB8", shoes: "#E8B894")),
             Character(root, "Pyjamas", Outfit(teacher, shirt: "#9CC7F0", trousers: "#7FA9D6", shoes: "#F3E2C7")),
@@ -52,12 +42,6 @@ internal static class GameplayCast
         }
         return points;
     }
-
-    private static Figure Teacher0() => new()
-    {
-        Skin = Rgba.Hex("#E8B894"), Hair = Rgba.Hex("#5A3825"), HairStyle = HairStyle.Ponytail,
-        Shirt = Rgba.Hex("#3F7FBF"), Trousers = Rgba.Hex("#27324A"), Shoes = Rgba.Hex("#1E1E1E"), Skirt = true, Height = 1.7f,
-    };
 
     private static Figure Outfit(Figure person, string shirt, string trousers, string shoes) => new()
     {

@@ -3,7 +3,7 @@ using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Content.Menu;
 
-/// <summary>One teacher of the store: how the store introduces them and how they look (as in the gameplay scene).</summary>
+/// <summary>One teacher of the store: how the store introduces them and how they look, in the store and in the gameplay scene.</summary>
 public sealed record Teacher(string Name, string About, Rgba Skin, Rgba Hair, HairStyle HairStyle, Rgba Shirt, Rgba Trousers, Rgba Shoes, bool Skirt, float Height)
 {
     public Figure NewFigure() => new()
