@@ -32,6 +32,28 @@ public static class GameSounds
 
     public static AudioClip LevelFailed() => Failed.Value;
 
+    private static readonly AudioClip[] Effects = Enum.GetValues<SoundEffect>()
+        .Select(e => new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate)))
+        .ToArray();
+
+    /// <summary>
+    /// A sound effect. Its samples are made the first time something reads them (a sound device playing it, or
+    /// <see cref="RenderEffects"/>), so runs that cannot be heard never pay for them.
+    /// </summary>
+    public static AudioClip Effect(SoundEffect effect) => Effects[(int)effect];
+
+    /// <summary>Whether <paramref name="effect"/> plays round and round.</summary>
+    public static bool Loops(SoundEffect effect) => EffectRecipes.Shape(effect).Loop;
+
+    /// <summary>Makes every effect's samples now (a window with a sound device calls this off the main thread).</summary>
+    public static void RenderEffects()
+    {
+        foreach (AudioClip clip in Effects)
+        {
+            _ = clip.Samples;
+        }
+    }
+
     // Lazy's default mode builds each clip once even when several threads ask at the same time.
     private static Lazy<AudioClip> Clip(string name, Func<int, Synth> render) =>
         new(() => render(SampleRate).ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);

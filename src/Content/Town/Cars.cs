@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Content.Sound;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Vehicle;
@@ -38,7 +39,9 @@ public static class Cars
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, 1.15f) });
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, -1.15f) });
         car.Add(new PlayerHandler());
-        return car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f });
+        ArcadeCar driven = car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f });
+        car.Add(new EngineNote());
+        return driven;
     }
 
     private static SceneObject Place(SceneObject parent, string name, Vector3 at, float yawDegrees)

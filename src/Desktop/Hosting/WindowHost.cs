@@ -1,3 +1,4 @@
+using FirstBell.Content.Audio;
 using FirstBell.Desktop.Audio;
 using FirstBell.Desktop.Input;
 using FirstBell.Desktop.Rendering;
@@ -25,7 +26,12 @@ internal static class WindowHost
         }
         InputScript? script = options.InputScript is { } path ? InputScript.Load(path) : null;
         var painter = new FramePainter();
-        var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
+        var audio = new RaylibAudioBackend(log);
+        var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = audio });
+        // Sound effects are made on first use; with a device to hear them, make them off the main thread now so
+        // that the first footstep does not stall a frame.
+        if (audio.HasDevice)
+            _ = Task.Run(GameSounds.RenderEffects);
         var shots = new ScreenshotKey(options.DataDirectory, log);
         int exitCode = 0, painted = 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
