@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
@@ -127,7 +128,7 @@ internal sealed class DirectorRig
         o.Add(new Image { Picture = LevelPictures.Arrow, Color = Palette.Coin, BlocksPointer = false });
         Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 304f), new Vector2(160f, 36f)),
             "", 26f, Rgba.White, TextAlign.Center, shadow: true);
-        return o.Add(new DestinationArrow { From = from, DistanceText = distance });
+        return o.Add(new DestinationArrow { MarkerTag = SceneTags.Destination, From = from, DistanceText = distance });
     }
 
     /// <summary>The on-screen stick in the bottom left corner (the keys and a gamepad move it too).</summary>

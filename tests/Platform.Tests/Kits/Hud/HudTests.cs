@@ -29,7 +29,7 @@ public class HudTests
                 SceneObject arrow = rt.CreateObject("arrow", canvas);
                 arrow.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
                 arrow.Add(new Image());
-                Arrow = arrow.Add(new DestinationArrow { Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
+                Arrow = arrow.Add(new DestinationArrow { MarkerTag = "Desti", Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
             }).Start("town");
         }
 
