@@ -1,4 +1,5 @@
 using FirstBell.Game.Levels;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
