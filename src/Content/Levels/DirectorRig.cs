@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
@@ -139,6 +140,7 @@ internal sealed class DirectorRig
         };
         return o.Add(new DestinationArrow
         {
+            MarkerTag = SceneTags.Destination,
             From = from,
             DistanceText = distance,
             Ways = ways,

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Pieces;
 using FirstBell.Content.Town;
@@ -188,7 +189,7 @@ public static class QuizLevel
     private static SceneObject DeskCall(SceneObject root, Anchor desk)
     {
         SceneObject call = root.CreateChild("DeskCall");
-        call.Tag = LevelKit.DestinationTag;
+        call.Tag = SceneTags.Destination;
         call.Transform.Position = desk.Position;
         Glow(call, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(1.9f, 0.04f, 1.9f), DeskRingColor);
         Glow(call, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.04f, 1.3f), DeskBeamColor);

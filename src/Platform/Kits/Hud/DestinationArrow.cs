@@ -29,7 +29,8 @@ public sealed class DestinationArrow : Behaviour
     /// <summary>The markers to choose from, in order (a level's chain, or every chain of the game).</summary>
     public IReadOnlyList<SceneObject?> Markers { get; set; } = [];
 
-    public string MarkerTag { get; set; } = "Desti";
+    /// <summary>The tag the markers carry; the game sets its own.</summary>
+    public required string MarkerTag { get; set; }
 
     /// <summary>What the player moves (the characters, the cars): the arrow points from the first active one, else from the camera.</summary>
     public IReadOnlyList<SceneObject?> From { get; set; } = [];

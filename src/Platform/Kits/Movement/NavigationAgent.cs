@@ -88,7 +88,7 @@ public sealed class NavigationAgent : Behaviour
             Walk(Speed * Time.DeltaSeconds);
         }
         if (WalkState is not null && Object.Get<Animator>() is { } animator)
-            animator.Blend(IsMoving ? WalkState : IdleState ?? "idle");
+            animator.Blend(IsMoving ? WalkState : IdleState ?? AnimationStates.Idle);
     }
 
     #region Walking

@@ -31,7 +31,7 @@ public class HudTests
                 SceneObject arrow = rt.CreateObject("arrow", canvas);
                 arrow.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
                 arrow.Add(new Image());
-                Arrow = arrow.Add(new DestinationArrow { Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
+                Arrow = arrow.Add(new DestinationArrow { MarkerTag = "Desti", Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
             }).Start("town");
         }
 
@@ -105,6 +105,7 @@ public class HudTests
             o.Add(new Image());
             arrow = o.Add(new DestinationArrow
             {
+                MarkerTag = "Desti",
                 From = [teacher],
                 Ways = new NavigationGrid(rt) { Radius = 0.4f, CellSize = 0.25f },
                 DistanceText = rt.CreateObject("metres", canvas).Add(new Text()),
