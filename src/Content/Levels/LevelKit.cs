@@ -28,7 +28,7 @@ public static class LevelKit
         // The marker switches on and off, so its look is not static geometry.
         Glow(m, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(width + 0.4f, 0.04f, width + 0.4f), RingColor, ShapeKind.Cylinder);
         Glow(m, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(width - 0.2f, 0.04f, width - 0.2f), BeamColor, ShapeKind.Cylinder);
-        Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder);
+        Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder).Add(new NearViewFade());
         m.SetActive(active);
         return m;
     }
@@ -77,11 +77,12 @@ public static class LevelKit
         return cut;
     }
 
-    private static void Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
     {
         SceneObject o = parent.CreateChild(name);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = size;
         o.Add(new Shape { Kind = kind, Color = color, Unlit = true });
+        return o;
     }
 }
