@@ -48,6 +48,9 @@ public sealed class NavigationAgent : Behaviour
     /// <summary>Obstacles lower than this (the ground, kerbs, rugs) do not block.</summary>
     public float StepHeight { get; set; } = 0.3f;
 
+    /// <summary>Plans for a vehicle, which also keeps off colliders solid for vehicles only (kerbs).</summary>
+    public bool ForVehicles { get; set; }
+
     /// <summary>Edge of one grid cell; grown automatically for very long ways.</summary>
     public float CellSize { get; set; } = 0.5f;
 
@@ -249,7 +252,7 @@ public sealed class NavigationAgent : Behaviour
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !c.Object.IsLive() || c.Body is not null)
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !c.Object.IsLive() || c.Body is not null || (c.VehiclesOnly && !ForVehicles))
                 continue;
             WorldShape shape = c.ToWorld();
             shape.Bounds(out Vector3 min, out Vector3 max);
