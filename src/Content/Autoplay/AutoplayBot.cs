@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
@@ -114,7 +115,7 @@ public sealed class AutoplayBot : Behaviour
     private Vector2 Steer(float dt)
     {
         Component? mover = Mover();
-        SceneObject? target = Runtime.FindByTag(LevelKit.DestinationTag);
+        SceneObject? target = Runtime.FindByTag(SceneTags.Destination);
         if (mover is null || target is null || dt <= 0f)
         {
             _route.Clear();

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
@@ -33,7 +34,7 @@ public static class Cars
     {
         SceneObject car = Place(parent, name, at, yawDegrees);
         Shell(car, paint, out SceneObject[] wheels, out SceneObject[] steered);
-        car.Tag = "Player";
+        car.Tag = SceneTags.Player;
         car.Add(new Body());
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, 1.15f) });
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, -1.15f) });

@@ -127,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!f.IsActiveAndEnabled)
                 continue;
             Animator? animator = f.Object.Get<Animator>();
-            FigurePose pose = PoseOf(f, animator?.State ?? "idle", animator?.StateSeconds ?? 0f);
+            FigurePose pose = PoseOf(f, animator?.State ?? AnimationStates.Idle, animator?.StateSeconds ?? 0f);
             float scale = f.Height / FigureBuilder.StandingHeight;
             Matrix4x4 root = Matrix4x4.CreateScale(scale) * f.Transform.WorldMatrix * Mirror;
             var look = new FigureLook(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers),
