@@ -132,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!f.IsActiveAndEnabled)
                 continue;
             Animator? animator = f.Object.Get<Animator>();
-            FigurePose pose = PoseOf(f, animator?.State ?? "idle", animator?.StateSeconds ?? 0f);
+            FigurePose pose = PoseOf(f, animator?.State ?? AnimationStates.Idle, animator?.StateSeconds ?? 0f);
             _world.AddFigure(RootOf(f), LookOf(f), pose);
         }
     }

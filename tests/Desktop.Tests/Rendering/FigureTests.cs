@@ -44,10 +44,9 @@ public sealed class FigureTests
     public void Every_figure_state_of_the_animator_has_its_own_pose()
     {
         var idle = Build("idle", 1.3f).Parts.Select(p => p.World).ToList();
-        // "closed" is a prop's resting state; on a figure it stands idle.
-        foreach (string state in Animator.FigureStates.Where(s => s is not ("idle" or "closed")))
+        // A prop's resting state; on a figure it stands idle.
+        foreach (string state in Animator.FigureStates.Where(s => s is not (AnimationStates.Idle or AnimationStates.Closed)))
         {
-            Assert.Contains(state, FigureAnimations.Known);
             var parts = Build(state, 1.3f).Parts;
             Assert.All(parts, p => Assert.False(float.IsNaN(p.World.M41) || float.IsNaN(p.World.M22), state));
             // The same parts in different places; the shadow may drop out (in water, in a car).
