@@ -101,7 +101,7 @@ internal static class LevelsBench
         try
         {
             runtime.ScreenSize = new System.Numerics.Vector2(Width, Height);
-            GameHost.Boot(runtime, new HostOptions { DataDirectory = dataDirectory, Level = level, Autoplay = true });
+            GameHost.Boot(runtime, new HostOptions { DataDirectory = dataDirectory, Level = level, AutoplayMode = FirstBell.Content.Autoplay.AutoplayMode.Route });
             var frameSeconds = new List<double>();
             long triangles = 0, drawCalls = 0, allocated = 0, peakResident = 0;
             int gameplayFrames = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
