@@ -136,6 +136,7 @@ internal sealed class DirectorRig
         var ways = new NavigationGrid(parent.Runtime)
         {
             Radius = forCar ? 1.6f : 0.45f,
+            ForVehicles = forCar,
             CellSize = forCar ? 0.5f : 0.25f,
             SearchMargin = forCar ? 12f : 8f,
         };
