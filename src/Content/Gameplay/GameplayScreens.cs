@@ -1,4 +1,5 @@
 using FirstBell.Content.Sound;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Pictures;
 using FirstBell.Content.Ui;

@@ -7,7 +7,7 @@ namespace FirstBell.Platform.Tests.Audio;
 
 public sealed class AudioMixTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly HeadlessWorld _world = new();
     private readonly SceneObject _camera;
 
     public AudioMixTests()
