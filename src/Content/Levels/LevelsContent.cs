@@ -73,8 +73,7 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
                 character.Add(new PlayerHandler());
         }
         // The level model switches on the chosen teacher; the director must name the same one.
-        int chosen = runtime.Store.GetInt(ProgressKeys.currentSelectedPlayer);
-        SceneObject teacher = _parts.Players[chosen is >= 0 and < TeachersForSale ? chosen : 0];
+        SceneObject teacher = _parts.Players[SavedProgress.Player(runtime.Store, TeachersForSale)];
         Director.Player = [_parts.Players[PyjamasIndex], teacher];
         _rig = DirectorRig.Build(runtime, _parts, Director);
         Director.Levels = _rig.Levels;

@@ -490,7 +490,7 @@ public sealed class Runtime : IDisposable
         try
         {
             if (Store.IsDirty)
-                Store.Save();
+                Store.Flush();
         }
         finally
         {
