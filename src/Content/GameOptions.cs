@@ -12,6 +12,9 @@ public sealed record GameOptions
     /// <summary>The bot plays the current level.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The bot goes on through each complete dialog's Next to the end of the day (with <see cref="Autoplay"/>).</summary>
+    public bool WholeDay { get; init; }
+
     /// <summary>Senders of push messages to inject after start.</summary>
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 

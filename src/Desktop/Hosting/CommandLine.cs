@@ -20,7 +20,12 @@ internal static class CommandLine
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path." };
         var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0) };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the current level." };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "A bot plays the current level (route, the default), or on through Next to the end of the day (day).",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseAutoplay,
+        };
         var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };
         var inputScript = new Option<string?>("--input-script") { Hidden = true };
         var showcase = new Option<bool>("--showcase") { Hidden = true };
@@ -39,7 +44,8 @@ internal static class CommandLine
             Size = result.GetValue(size) ?? WindowSize.Default,
             Screenshot = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             Level = result.GetValue(level),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetValue(autoplay) is not null,
+            WholeDay = result.GetValue(autoplay) == AutoplayDay,
             PushSenders = result.GetValue(push) ?? [],
             InputScript = result.GetValue(inputScript) is { } script ? Path.GetFullPath(script) : null,
             Showcase = result.GetValue(showcase),
@@ -63,6 +69,20 @@ internal static class CommandLine
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= least)
             return value;
         result.AddError($"{option} expects a whole number of at least {least}; got '{text}'.");
+        return null;
+    }
+
+    private const string AutoplayRoute = "route", AutoplayDay = "day";
+
+    // Plain --autoplay is the route bot; the value names another way of playing.
+    private static string? ParseAutoplay(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+            return AutoplayRoute;
+        string text = result.Tokens[0].Value;
+        if (text is AutoplayRoute or AutoplayDay)
+            return text;
+        result.AddError($"--autoplay expects {AutoplayRoute} or {AutoplayDay}; got '{text}'.");
         return null;
     }
 

@@ -19,6 +19,9 @@ internal sealed record HostOptions
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the bot plays on through Next to the end of the day.</summary>
+    public bool WholeDay { get; init; }
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
@@ -34,8 +37,10 @@ internal sealed record HostOptions
     public GameOptions ToGameOptions() => new()
     {
         DataDirectory = DataDirectory,
-        StartLevel = Level,
+        // A day starts at the first level unless told otherwise.
+        StartLevel = Level ?? (Autoplay && WholeDay ? 0 : null),
         Autoplay = Autoplay,
+        WholeDay = Autoplay && WholeDay,
         PushSenders = PushSenders,
         Headless = Headless,
     };
