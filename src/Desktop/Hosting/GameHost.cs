@@ -42,7 +42,7 @@ internal static class GameHost
 
     private static int RunHeadless(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend() });
+        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend(), FixedSteps = true });
         Input.InputScript? script = options.InputScript is { } path ? Input.InputScript.Load(path) : null;
         Boot(runtime, options);
         for (int frame = 0; options.Frames is not int limit || frame < limit; frame++)

@@ -40,6 +40,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay" }, true, false, null)]
+    [InlineData(new[] { "--autoplay", "route", "--level", "3" }, true, false, 3)]
+    [InlineData(new[] { "--autoplay", "day" }, true, true, 0)]
+    [InlineData(new[] { "--autoplay", "day", "--level", "9" }, true, true, 9)]
+    [InlineData(new[] { "--level", "4" }, false, false, 4)]
+    public void Autoplay_plays_a_level_by_default_and_the_whole_day_from_level_0_when_asked(string[] args, bool bot, bool day, int? start)
+    {
+        var game = Parse(args)!.ToGameOptions();
+        Assert.Equal((bot, day, start), (game.Autoplay, game.WholeDay, game.StartLevel));
+    }
+
+    [Theory]
     [InlineData("1600x900", 1600, 900)]
     [InlineData("800X600", 800, 600)]
     public void Size_reads_width_by_height(string text, int width, int height) =>
@@ -52,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--level", "-1")]
     [InlineData("--frames", "many")]
+    [InlineData("--autoplay", "fly")]
     public void Bad_values_are_refused(string option, string value) => Assert.Null(Parse(option, value));
 
     [Fact]
