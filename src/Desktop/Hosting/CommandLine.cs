@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FirstBell.Content.Autoplay;
 
 namespace FirstBell.Desktop.Hosting;
 
@@ -20,9 +21,9 @@ internal static class CommandLine
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path." };
         var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0) };
-        var autoplay = new Option<string?>("--autoplay")
+        var autoplay = new Option<AutoplayMode>("--autoplay")
         {
-            Description = "A bot plays the current level (route, the default), or on through Next to the end of the day (day).",
+            Description = "A bot plays the current level: 'route' (the default) plans its own way, 'guided' follows the guide arrow, 'day' plays on through Next to the end of the day.",
             Arity = ArgumentArity.ZeroOrOne,
             CustomParser = ParseAutoplay,
         };
@@ -44,8 +45,7 @@ internal static class CommandLine
             Size = result.GetValue(size) ?? WindowSize.Default,
             Screenshot = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             Level = result.GetValue(level),
-            Autoplay = result.GetValue(autoplay) is not null,
-            WholeDay = result.GetValue(autoplay) == AutoplayDay,
+            AutoplayMode = result.GetValue(autoplay),
             PushSenders = result.GetValue(push) ?? [],
             InputScript = result.GetValue(inputScript) is { } script ? Path.GetFullPath(script) : null,
             Showcase = result.GetValue(showcase),
@@ -72,18 +72,17 @@ internal static class CommandLine
         return null;
     }
 
-    private const string AutoplayRoute = "route", AutoplayDay = "day";
-
-    // Plain --autoplay is the route bot; the value names another way of playing.
-    private static string? ParseAutoplay(ArgumentResult result)
+    // A bare --autoplay is the route bot; a mode word names another bot.
+    private static AutoplayMode ParseAutoplay(ArgumentResult result)
     {
         if (result.Tokens.Count == 0)
-            return AutoplayRoute;
+            return AutoplayMode.Route;
         string text = result.Tokens[0].Value;
-        if (text is AutoplayRoute or AutoplayDay)
-            return text;
-        result.AddError($"--autoplay expects {AutoplayRoute} or {AutoplayDay}; got '{text}'.");
-        return null;
+        if (Enum.TryParse(text, ignoreCase: true, out AutoplayMode mode) && mode != AutoplayMode.None && Enum.IsDefined(mode) && !char.IsAsciiDigit(text[0]))
+            return mode;
+        string known = string.Join(", ", Enum.GetNames<AutoplayMode>().Where(n => n != nameof(AutoplayMode.None)).Select(n => n.ToLowerInvariant()));
+        result.AddError($"--autoplay expects no value or one of: {known}; got '{text}'.");
+        return AutoplayMode.None;
     }
 
     private static WindowSize? ParseSize(ArgumentResult result)

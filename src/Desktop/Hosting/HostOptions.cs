@@ -1,4 +1,5 @@
 using FirstBell.Content;
+using FirstBell.Content.Autoplay;
 
 namespace FirstBell.Desktop.Hosting;
 
@@ -18,10 +19,9 @@ internal sealed record HostOptions
     public WindowSize Size { get; init; } = WindowSize.Default;
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
-    public bool Autoplay { get; init; }
-
-    /// <summary>With <see cref="Autoplay"/>: the bot plays on through Next to the end of the day.</summary>
-    public bool WholeDay { get; init; }
+    public AutoplayMode AutoplayMode { get; init; }
+    public bool Autoplay => AutoplayMode != AutoplayMode.None;
+    public bool WholeDay => AutoplayMode == AutoplayMode.Day;
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
@@ -38,9 +38,8 @@ internal sealed record HostOptions
     {
         DataDirectory = DataDirectory,
         // A day starts at the first level unless told otherwise.
-        StartLevel = Level ?? (Autoplay && WholeDay ? 0 : null),
-        Autoplay = Autoplay,
-        WholeDay = Autoplay && WholeDay,
+        StartLevel = Level ?? (AutoplayMode == AutoplayMode.Day ? 0 : null),
+        AutoplayMode = AutoplayMode,
         PushSenders = PushSenders,
         Headless = Headless,
     };

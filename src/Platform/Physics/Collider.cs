@@ -22,6 +22,9 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>Solid only for vehicle bodies (kerbs): walkers, the camera and ground probes pass through it.</summary>
+    public bool VehiclesOnly { get; set; }
+
     /// <summary>Centre in object space.</summary>
     public Vector3 Center
     {
@@ -166,4 +169,7 @@ public sealed class Body : Component
     private static int _nextId;
 
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
+
+    /// <summary>A vehicle is also kept out of colliders that are solid for vehicles only.</summary>
+    public bool IsVehicle { get; set; }
 }

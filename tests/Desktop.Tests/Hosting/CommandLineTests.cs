@@ -1,3 +1,4 @@
+using FirstBell.Content.Autoplay;
 using FirstBell.Desktop.Hosting;
 
 namespace FirstBell.Desktop.Tests.Hosting;
@@ -40,16 +41,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, true, false, null)]
-    [InlineData(new[] { "--autoplay", "route", "--level", "3" }, true, false, 3)]
-    [InlineData(new[] { "--autoplay", "day" }, true, true, 0)]
-    [InlineData(new[] { "--autoplay", "day", "--level", "9" }, true, true, 9)]
-    [InlineData(new[] { "--level", "4" }, false, false, 4)]
-    public void Autoplay_plays_a_level_by_default_and_the_whole_day_from_level_0_when_asked(string[] args, bool bot, bool day, int? start)
-    {
-        var game = Parse(args)!.ToGameOptions();
-        Assert.Equal((bot, day, start), (game.Autoplay, game.WholeDay, game.StartLevel));
-    }
+    [InlineData(AutoplayMode.Route, "--autoplay")]
+    [InlineData(AutoplayMode.Route, "--autoplay", "route")]
+    [InlineData(AutoplayMode.Guided, "--autoplay", "guided", "--headless")]
+    [InlineData(AutoplayMode.Guided, "--headless", "--autoplay", "Guided")]
+    [InlineData(AutoplayMode.None, "--headless")]
+    [InlineData(AutoplayMode.Day, "--autoplay", "day")]
+    public void Autoplay_names_the_bot_and_a_bare_autoplay_is_the_route_bot(AutoplayMode expected, params string[] args) =>
+        Assert.Equal(expected, Parse(args)!.ToGameOptions().AutoplayMode);
+
+    [Theory]
+    [InlineData(null, new[] { "--autoplay" })]
+    [InlineData(0, new[] { "--autoplay", "day" })]
+    [InlineData(9, new[] { "--autoplay", "day", "--level", "9" })]
+    public void The_day_starts_at_the_first_level_unless_told_otherwise(int? start, string[] args) =>
+        Assert.Equal(start, Parse(args)!.ToGameOptions().StartLevel);
 
     [Theory]
     [InlineData("1600x900", 1600, 900)]
@@ -65,6 +71,8 @@ public sealed class CommandLineTests
     [InlineData("--level", "-1")]
     [InlineData("--frames", "many")]
     [InlineData("--autoplay", "fly")]
+    [InlineData("--autoplay", "none")]
+    [InlineData("--autoplay", "2")]
     public void Bad_values_are_refused(string option, string value) => Assert.Null(Parse(option, value));
 
     [Fact]

@@ -14,7 +14,7 @@ public class AudioClipTests
             return new float[4410];
         });
         AudioSource source = null!;
-        using TestWorld world = new TestWorld().Scene("room", (rt, _) => source = rt.CreateObject("speaker").Add(new AudioSource { Clip = clip })).Start("room");
+        using HeadlessWorld world = new HeadlessWorld().Scene("room", (rt, _) => source = rt.CreateObject("speaker").Add(new AudioSource { Clip = clip })).Start("room");
 
         source.Play();
         Assert.True(source.IsPlaying);

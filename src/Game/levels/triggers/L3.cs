@@ -18,7 +18,7 @@ public sealed class L3 : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != "Player")
+        if (other.Object.Tag != SceneTags.Player)
             return;
         Run(StartCS(), nameof(StartCS));
         joy1.Transform.LocalScale = Vector3.Zero;
