@@ -202,6 +202,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
             PausePanel = _pause.Root,
             ResumeButton = _pause.Resume,
             CompletePanel = _complete.Root,
+            NextButton = _complete.Next,
             FailedPanel = _failed.Root,
             ExtraTimeOffer = _offer.Root,
             LoadingPanel = _loading.Root,
