@@ -17,6 +17,9 @@ public sealed record GameOptions
     /// <summary>A bot plays the current level.</summary>
     public bool Autoplay => AutoplayMode != AutoplayMode.None;
 
+    /// <summary>The bot goes on through each complete dialog's Next to the end of the day.</summary>
+    public bool WholeDay => AutoplayMode == AutoplayMode.Day;
+
     /// <summary>Senders of push messages to inject after start.</summary>
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 

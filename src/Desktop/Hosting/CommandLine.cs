@@ -45,7 +45,7 @@ internal static class CommandLine
         var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0, LastLevel) };
         var autoplay = new Option<AutoplayMode>("--autoplay")
         {
-            Description = "A bot plays the current level: 'route' (the default) plans its own way, 'guided' follows the guide arrow.",
+            Description = "A bot plays the current level: 'route' (the default) plans its own way, 'guided' follows the guide arrow, 'day' plays on through Next to the end of the day.",
             Arity = ArgumentArity.ZeroOrOne,
             CustomParser = ParseAutoplay,
         };

@@ -54,6 +54,9 @@ internal static class GameHost
     public static void Boot(Runtime runtime, HostOptions options)
     {
         runtime.Services.Add(Services.SystemLinkOpener.For(runtime.Log, options.Headless));
+        // A day prints a line as each level ends, and the total when the run is over.
+        if (options.Autoplay)
+            runtime.Services.Add(new AutoplayReport { WholeDay = options.WholeDay, LevelEnded = options.WholeDay ? static r => Console.WriteLine(r) : null });
         if (options.Showcase)
             ShowcaseScene.Open(runtime, new ShowcaseScene());
         else
@@ -64,7 +67,7 @@ internal static class GameHost
 
     private static int RunHeadless(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend() });
+        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend(), FixedSteps = true });
         Input.InputScript? script = options.InputScript is { } path ? Input.InputScript.Load(path) : null;
         Boot(runtime, options);
         for (int frame = 0; options.Frames is not int limit || frame < limit; frame++)
@@ -86,6 +89,8 @@ internal static class GameHost
         if (!options.Autoplay)
             return 0;
         AutoplayReport report = AutoplayReport.Of(runtime);
+        if (options.WholeDay)
+            Console.WriteLine(report.Summary(runtime.Time.FrameCount));
         // The bot logs the outcomes it decides; only a run that ended undecided is the host's to report.
         if (report.Check(runtime) is AutoplayOutcome.Playing or AutoplayOutcome.OutOfFrames)
             runtime.Log.Info($"Autoplay: no outcome after {runtime.Time.FrameCount} frames (exit code {report.ExitCode}).");

@@ -21,6 +21,7 @@ internal sealed record HostOptions
     public int? Level { get; init; }
     public AutoplayMode AutoplayMode { get; init; }
     public bool Autoplay => AutoplayMode != AutoplayMode.None;
+    public bool WholeDay => AutoplayMode == AutoplayMode.Day;
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
@@ -39,7 +40,8 @@ internal sealed record HostOptions
     public GameOptions ToGameOptions() => new()
     {
         DataDirectory = DataDirectory,
-        StartLevel = Level,
+        // A day starts at the first level unless told otherwise.
+        StartLevel = Level ?? (AutoplayMode == AutoplayMode.Day ? 0 : null),
         AutoplayMode = AutoplayMode,
         PushSenders = PushSenders,
         Headless = Headless,

@@ -49,8 +49,16 @@ public sealed class CommandLineTests
     [InlineData(AutoplayMode.Guided, "--autoplay", "guided", "--headless")]
     [InlineData(AutoplayMode.Guided, "--headless", "--autoplay", "Guided")]
     [InlineData(AutoplayMode.None, "--headless")]
+    [InlineData(AutoplayMode.Day, "--autoplay", "day")]
     public void Autoplay_names_the_bot_and_a_bare_autoplay_is_the_route_bot(AutoplayMode expected, params string[] args) =>
         Assert.Equal(expected, Parse(args)!.ToGameOptions().AutoplayMode);
+
+    [Theory]
+    [InlineData(null, new[] { "--autoplay" })]
+    [InlineData(0, new[] { "--autoplay", "day" })]
+    [InlineData(9, new[] { "--autoplay", "day", "--level", "9" })]
+    public void The_day_starts_at_the_first_level_unless_told_otherwise(int? start, string[] args) =>
+        Assert.Equal(start, Parse(args)!.ToGameOptions().StartLevel);
 
     [Theory]
     [InlineData("1600x900", 1600, 900)]

@@ -39,7 +39,7 @@ public sealed class LocalAnalytics : IDisposable
         Settings = settings ?? new AnalyticsSettings();
         if (Settings.LogPath is null)
             _memory = [];
-        Delivery = new DeliveryThread("analytics", (label, ex) => runtime.ReportFault(label, ex));
+        Delivery = new DeliveryThread("analytics", (label, ex) => runtime.ReportFault(label, ex), runtime.DeliveryClock);
         IReadOnlyList<string> senders = Settings.PushSenders;
         if (senders.Count > MaxStartupMessages)
             runtime.Log.Warning($"Push: only the first {MaxStartupMessages} of {senders.Count} senders are delivered.");
