@@ -67,13 +67,13 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
     /// </summary>
     public void sfxVolume()
     {
-        float volume = Store.GetFloat(ProgressKeys.SFXVol, ProgressKeys.DefaultVolume);
+        float volume = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
         sfxSource.Volume = volume;
         Audio.EffectsVolume = volume;
     }
 
     /// <summary>Applies the stored master volume "Vol" (absent reads as 1) to the global listener.</summary>
-    public void changeVolume() => Audio.ListenerVolume = Store.GetFloat(ProgressKeys.Vol, ProgressKeys.DefaultVolume);
+    public void changeVolume() => Audio.ListenerVolume = SavedProgress.Volume(Store, ProgressKeys.Vol);
 
     // Switching to the track already playing still starts it again from the top.
     private void PlayMusic(AudioClip clip) => PlayFromStart(musicSource, clip);

@@ -1,6 +1,6 @@
 namespace FirstBell.Platform.Audio;
 
-/// <summary>A sound held in memory as mono float samples in -1..1.</summary>
+/// <summary>A sound held in memory as mono float samples in -1..1, either given or rendered on first use.</summary>
 public sealed class AudioClip
 {
     private readonly Lazy<float[]> _samples;
@@ -10,43 +10,40 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentNullException.ThrowIfNull(samples);
         Name = name;
-        SampleRate = sampleRate;
-        SampleCount = samples.Length;
         _samples = new Lazy<float[]>(samples);
+        SampleCount = samples.Length;
+        SampleRate = sampleRate;
     }
 
-    /// <summary>
-    /// A clip whose samples are made by <paramref name="render"/> the first time they are read, so a sound that is
-    /// never heard (a run without a sound device) never costs its synthesis. Its length is known up front.
-    /// </summary>
+    /// <summary>A clip of known length whose samples are made by <paramref name="render"/> the first time anything reads them.</summary>
     public AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> render)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentNullException.ThrowIfNull(render);
         Name = name;
-        SampleRate = sampleRate;
         SampleCount = sampleCount;
+        SampleRate = sampleRate;
+        // Built once even when the window's worker and the main thread ask together.
         _samples = new Lazy<float[]>(() =>
         {
-            float[] made = render();
-            if (made.Length != sampleCount)
-                throw new InvalidOperationException($"Clip '{name}' rendered {made.Length} samples, not the {sampleCount} it declared.");
-            return made;
+            float[] s = render();
+            return s.Length == sampleCount
+                ? s
+                : throw new InvalidOperationException($"Clip '{name}' rendered {s.Length} samples, not {sampleCount}.");
         }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
 
-    /// <summary>The samples (rendered on first read for a deferred clip).</summary>
+    /// <summary>The samples (rendered now if they have not been yet).</summary>
     public float[] Samples => _samples.Value;
 
     public int SampleCount { get; }
-
-    /// <summary>Whether the samples exist yet.</summary>
-    public bool IsRendered => _samples.IsValueCreated;
-
     public int SampleRate { get; }
+
+    /// <summary>Whether the samples exist yet (nothing that only keeps play state ever makes them).</summary>
+    public bool IsRendered => _samples.IsValueCreated;
 
     public float LengthSeconds => (float)SampleCount / SampleRate;
 }
