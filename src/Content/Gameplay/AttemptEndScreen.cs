@@ -1,4 +1,3 @@
-using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 
@@ -14,12 +13,7 @@ public sealed class AttemptEndScreen : Behaviour
 
     protected override void OnEnabled()
     {
-        GameplayScript_Handler controller = GameplayScript_Handler.gsh;
-        if (controller is not null && controller.IsLive())
-        {
-            controller.CurrentLevelModel?.timerScript.Object.SetActive(false);
-            controller.rewardedAd.SetActive(false);
-        }
+        EndingStopsClock.StopNow();
         SoundManager sound = SoundManager._SoundManager;
         if (sound is null || !sound.IsLive())
             return;

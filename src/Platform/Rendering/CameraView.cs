@@ -42,6 +42,18 @@ public readonly record struct ViewPoint(Vector3 Position, Vector3 Forward, Vecto
 
 public static class CameraRig
 {
+    /// <summary>True while an active camera brain shows a cut scene's shot.</summary>
+    public static bool CutSceneHasView(Runtime runtime)
+    {
+        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
+        for (int i = 0; i < brains.Count; i++)
+        {
+            if (brains[i].IsActiveAndEnabled && brains[i].Shot is not null)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The camera brain's shot while one is active with a shot; else the active camera of highest priority; else null.</summary>
     public static ViewPoint? Resolve(Runtime runtime)
     {

@@ -121,6 +121,9 @@ public sealed partial class GampePLayHandler : Behaviour
     /// <summary>The objective line of each level index, as the objective panel shows it.</summary>
     public IReadOnlyList<string> ObjectiveLines => Objectives;
 
+    // The opening of levels 0, 4, 5 and 14, so Skip can end it early.
+    private Sequence? _opening;
+
     /// <summary>The stored level index, read afresh for every decision.</summary>
     private int Level => Store.GetInt(ProgressKeys.SelectedLevel);
 
@@ -153,12 +156,12 @@ public sealed partial class GampePLayHandler : Behaviour
             case 0:
                 HideHud();
                 Player[0].Transform.PlaceAt(spawnPoints[0].Transform);
-                Run(SwitchOnCam(25.3f), nameof(SwitchOnCam));
+                _opening = Run(SwitchOnCam(25.3f), nameof(SwitchOnCam));
                 break;
             case 4 or 5:
                 HideHud();
                 SpawnPlacement();
-                Run(Level4StartCutScene(), nameof(Level4StartCutScene));
+                _opening = Run(Level4StartCutScene(), nameof(Level4StartCutScene));
                 break;
             case 12:
                 HideHud();
@@ -169,7 +172,7 @@ public sealed partial class GampePLayHandler : Behaviour
                 HideHud();
                 SpawnPlacement();
                 i8Lvl14Demo2.Transform.Position = CArSpawnPoints[1].Transform.Position;
-                Run(Level15Waiting(), nameof(Level15Waiting));
+                _opening = Run(Level15Waiting(), nameof(Level15Waiting));
                 break;
             default:
                 if (level == 1)
@@ -186,9 +189,42 @@ public sealed partial class GampePLayHandler : Behaviour
     public IEnumerable<Wait> SwitchOnCam(float a)
     {
         yield return Wait.ForSeconds(a);
-        ObjectiveDialogue.SetActive(true);
-        CamBrain.SetActive(false);
-        cutscene0.SetActive(false);
+        EndOfOpening();
+    }
+
+    /// <summary>
+    /// The Skip button: the opening of levels 0, 4, 5 and 14 ends now, as it would at the end of its wait, and its
+    /// wait no longer opens the objective panel a second time.
+    /// </summary>
+    public void SkipOpening()
+    {
+        if (_opening is not { IsRunning: true })
+            return;
+        _opening.Stop();
+        EndOfOpening();
+    }
+
+    private void EndOfOpening()
+    {
+        _opening = null;
+        switch (Level)
+        {
+            case 0:
+                ObjectiveDialogue.SetActive(true);
+                CamBrain.SetActive(false);
+                cutscene0.SetActive(false);
+                break;
+            case 4 or 5:
+                ObjectiveDialogue.SetActive(true);
+                CamBrain.SetActive(false);
+                Level4CutScene[0].SetActive(false);
+                Level5CutScene[0].SetActive(false);
+                break;
+            case 14:
+                Level14CutScene[2].SetActive(false);
+                ObjectiveDialogue.SetActive(true);
+                break;
+        }
     }
 
     public IEnumerable<Wait> WaitAbit(float a)
@@ -200,17 +236,13 @@ public sealed partial class GampePLayHandler : Behaviour
     public IEnumerable<Wait> Level4StartCutScene()
     {
         yield return Wait.ForSeconds(9.3f);
-        ObjectiveDialogue.SetActive(true);
-        CamBrain.SetActive(false);
-        Level4CutScene[0].SetActive(false);
-        Level5CutScene[0].SetActive(false);
+        EndOfOpening();
     }
 
     public IEnumerable<Wait> Level15Waiting()
     {
         yield return Wait.ForSeconds(7.85f);
-        Level14CutScene[2].SetActive(false);
-        ObjectiveDialogue.SetActive(true);
+        EndOfOpening();
     }
 
     #endregion
