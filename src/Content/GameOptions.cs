@@ -1,3 +1,5 @@
+using FirstBell.Content.Autoplay;
+
 namespace FirstBell.Content;
 
 /// <summary>How this run of the game was started (from the command line).</summary>
@@ -9,8 +11,11 @@ public sealed record GameOptions
     /// <summary>Start straight in this level after the boot (writes "SelectedLevel").</summary>
     public int? StartLevel { get; init; }
 
-    /// <summary>The bot plays the current level.</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>Which bot plays the current level, if any.</summary>
+    public AutoplayMode AutoplayMode { get; init; }
+
+    /// <summary>A bot plays the current level.</summary>
+    public bool Autoplay => AutoplayMode != AutoplayMode.None;
 
     /// <summary>Senders of push messages to inject after start.</summary>
     public IReadOnlyList<string> PushSenders { get; init; } = [];

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
@@ -114,7 +115,7 @@ public sealed class AutoplayBot : Behaviour
     private Vector2 Steer(float dt)
     {
         Component? mover = Mover();
-        SceneObject? target = Runtime.FindByTag(LevelKit.DestinationTag);
+        SceneObject? target = Runtime.FindByTag(SceneTags.Destination);
         if (mover is null || target is null || dt <= 0f)
         {
             _route.Clear();
@@ -151,7 +152,7 @@ public sealed class AutoplayBot : Behaviour
         _sincePlan = 0f;
         _sinceProgress = 0f;
         _bestRemaining = float.MaxValue;
-        _route.Plan(mover.Transform.Position, target.Transform.Position, driving ? 1.6f : 0.45f, driving ? 0.5f : 0.2f);
+        _route.Plan(mover.Transform.Position, target.Transform.Position, driving ? 1.6f : 0.45f, driving ? 0.5f : 0.2f, driving);
     }
 
     private Vector2 Walk(Vector3 toward)

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Menu;
 using FirstBell.Game.Gameplay;
@@ -52,7 +53,7 @@ internal static class GameplayCast
     private static SceneObject Character(SceneObject root, string name, Figure figure)
     {
         SceneObject o = root.CreateChild(name);
-        o.Tag = "Player";
+        o.Tag = SceneTags.Player;
         o.Add(figure);
         o.Add(new Animator());
         o.Add(new CapsuleCollider { Radius = 0.35f, Height = figure.Height, Center = new Vector3(0f, figure.Height * 0.5f, 0f) });

@@ -1,3 +1,4 @@
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Menu;
 using FirstBell.Content.Pictures;
@@ -209,7 +210,7 @@ internal static class GameplayScreens
     public static void TakesFocus(SceneObject panel, Button button)
     {
         panel.Add(new FocusOnShow { Button = button });
-        panel.Add(new Levels.HoldFocus { Button = button });
+        panel.Add(new HoldFocus { Button = button });
     }
 
     private static void Stars(SceneObject card)

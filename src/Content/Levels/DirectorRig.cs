@@ -1,3 +1,5 @@
+using FirstBell.Game.Levels;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
@@ -5,6 +7,7 @@ using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
 using FirstBell.Platform.Kits.Hud;
+using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 using static FirstBell.Content.Gameplay.DialogKit;
@@ -118,15 +121,34 @@ internal sealed class DirectorRig
         return (guide, arrow);
     }
 
-    /// <summary>An arrow at the top of the screen pointing to the active marker, with the distance under it.</summary>
-    public static DestinationArrow ArrowTo(SceneObject parent, SceneObject[] from)
+    /// <summary>
+    /// An arrow under the timer pointing along the way to the active marker, the metres left beside it (clear of the
+    /// teacher's head). A car's way keeps wider of walls and passes its corners from further off.
+    /// </summary>
+    public static DestinationArrow ArrowTo(SceneObject parent, SceneObject[] from, bool forCar = false)
     {
-        SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(96f, 96f)));
+        SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(104f, 104f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
-        o.Add(new Image { Picture = LevelPictures.Arrow, Color = Palette.Coin, BlocksPointer = false });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 304f), new Vector2(160f, 36f)),
-            "", 26f, Rgba.White, TextAlign.Center, shadow: true);
-        return o.Add(new DestinationArrow { From = from, DistanceText = distance });
+        o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
+        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(128f, 202f), new Vector2(140f, 40f)),
+            "", 30f, Rgba.White, TextAlign.Left, shadow: true);
+        var ways = new NavigationGrid(parent.Runtime)
+        {
+            Radius = forCar ? 1.6f : 0.45f,
+            ForVehicles = forCar,
+            CellSize = forCar ? 0.5f : 0.25f,
+            SearchMargin = forCar ? 12f : 8f,
+        };
+        return o.Add(new DestinationArrow
+        {
+            MarkerTag = SceneTags.Destination,
+            From = from,
+            DistanceText = distance,
+            Ways = ways,
+            CornerReach = forCar ? 5f : 0.7f,
+            StrayMetres = forCar ? 4f : 1.5f,
+            ReplanSeconds = forCar ? 1.5f : 1f,
+        });
     }
 
     /// <summary>The on-screen stick in the bottom left corner (the keys and a gamepad move it too).</summary>

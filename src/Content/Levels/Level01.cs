@@ -52,7 +52,7 @@ public static class Level01
         chase.Add(new CameraView { Priority = 20, FieldOfView = 62f });
         chase.Add(new ChaseCamera { Target = car, Distance = 7.5f, Height = 3.2f });
         SceneObject canvas = UiKit.Canvas(stage.Root.Runtime, "DrivingHud", 11, items);
-        DirectorRig.ArrowTo(canvas, [car]);
+        DirectorRig.ArrowTo(canvas, [car], forCar: true);
         DirectorRig.Stick(canvas);
         UiKit.HintLine(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 56f)),
             "Drive to the school gate");

@@ -1,3 +1,5 @@
+using FirstBell.Game.Levels;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Levels.Swimming;
 using FirstBell.Content.Pieces;
@@ -43,7 +45,7 @@ public static class Level06
         stage.Director.ActionAPnel = ActionPanel(stage);
 
         DressingRoomDoor first = DressingRoomDoor.Build(root, "Dressing room 1", Pool.DressingRoom1.DoorPiece.Position,
-            Pool.DressingRoom1.DoorPiece.Yaw, "dressdoor", "level3dress");
+            Pool.DressingRoom1.DoorPiece.Yaw, SceneTags.DressingRoomDoor, SceneTags.DressingRoomInside);
         DressingRoomDoor second = DressingRoomDoor.Build(root, "Dressing room 2", Pool.DressingRoom2.DoorPiece.Position,
             Pool.DressingRoom2.DoorPiece.Yaw, "dress4door", "level4dress");
         // Only the track suit opens the second room, so it cannot be opened out of turn.

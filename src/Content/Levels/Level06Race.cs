@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Levels.Swimming;
 using FirstBell.Content.Pieces;
@@ -136,7 +137,7 @@ public sealed class Level06Race
     {
         Anchor outside = Pool.DressingRoom2.Door.Outside(0.9f);
         SceneObject track = root.CreateChild("Race track");
-        track.Tag = "racetrack";
+        track.Tag = SceneTags.RaceTrack;
         track.Transform.Position = outside.Position;
         track.Transform.EulerDegrees = new Vector3(0f, outside.Yaw, 0f);
         track.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = new Vector3(2.6f, 2f, 1.4f) });
@@ -160,7 +161,7 @@ public sealed class Level06Race
         float x = Pool.TeacherLane.Start.Position.X;
         float halfway = (Pool.TeacherLane.Start.Position.Z + FinishZ) * 0.5f;
         SceneObject check = stage.Root.CreateChild("Halfway");
-        check.Tag = "checkp";
+        check.Tag = SceneTags.Checkpoint;
         check.Transform.Position = new Vector3(x, 0f, halfway);
         check.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1f, 0f), Size = new Vector3(Pool.LaneWidth - 0.4f, 3f, 0.6f) });
         SceneObject ahead = Pennants(stage.Root, "Halfway flags", x, halfway, Palette.Accent);
@@ -277,7 +278,7 @@ public sealed class Level06Race
             {
                 Skin = Skin, Hair = Cap, HairStyle = HairStyle.Short, Shirt = Suit, Trousers = Suit, Shoes = Skin, Height = Height,
             }, block.Position, block.Yaw);
-            o.Tag = "opp";
+            o.Tag = SceneTags.Opponent;
             o.Add(new CapsuleCollider { Radius = 0.3f, Height = Height, Center = new Vector3(0f, Height * 0.5f, 0f) });
             o.Add(new Body());
             var lane = new PathMover { Speed = Speed, Enabled = false };

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Town;
 using FirstBell.Content.Ui;
@@ -23,9 +24,6 @@ namespace FirstBell.Content.Levels;
 public static class Level12
 {
     public const float DinnerSeconds = 5.58f;
-
-    /// <summary>The tag the checkpoints know the driven car by.</summary>
-    public const string CheckpointTag = "checkp";
 
     /// <summary>Backed out of the teacher's bay in the school car park, facing the way out to the street.</summary>
     public static readonly Vector3 CarStart = new(157.5f, 0f, -27f);
@@ -55,7 +53,7 @@ public static class Level12
         stage.Director.Level13Desti = LevelKit.Chain(stage.Root, "Level13Desti", [.. markers]);
 
         ArcadeCar car = Cars.Drivable(stage.Root, "Level12Car1", CarStart, 0f, Level01.CarPaint);
-        car.Object.Tag = CheckpointTag;
+        car.Object.Tag = SceneTags.Checkpoint;
         Driver(stage, car.Object);
         SceneObject parked = Cars.Parked(stage.Root, "Level12Car2", P.DrivewayCar, 0f, Level01.CarPaint);
         parked.SetActive(false);
@@ -102,7 +100,7 @@ public static class Level12
         kit.Add(new CameraView { Priority = 20, FieldOfView = 62f });
         kit.Add(new ChaseCamera { Target = car, Distance = 7.5f, Height = 3.2f });
         SceneObject canvas = UiKit.Canvas(stage.Root.Runtime, "HomewardHud", 11, kit);
-        DirectorRig.ArrowTo(canvas, [car]);
+        DirectorRig.ArrowTo(canvas, [car], forCar: true);
         DirectorRig.Stick(canvas);
         UiKit.HintLine(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 56f)),
             "Drive home through the checkpoints");

@@ -112,7 +112,7 @@ public static class Level14
         kit.Add(new CameraView { Priority = 20, FieldOfView = 62f });
         kit.Add(new ChaseCamera { Target = car, Distance = 7.5f, Height = 3.2f });
         hud = UiKit.Canvas(stage.Root.Runtime, "CeremonyDriveHud", 11, kit);
-        DirectorRig.ArrowTo(hud, [car]);
+        DirectorRig.ArrowTo(hud, [car], forCar: true);
         DirectorRig.Stick(hud);
         UiKit.HintLine(hud, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 56f)),
             "Drive to school and park in the car park");

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
@@ -10,25 +11,24 @@ namespace FirstBell.Content.Levels;
 /// <summary>The pieces every level is staged with: destination markers, people and cut scenes.</summary>
 public static class LevelKit
 {
-    public const string DestinationTag = "Desti";
     private static readonly Rgba RingColor = Rgba.Hex("#FFC83D");
     private static readonly Rgba BeamColor = Rgba.Hex("#FFE9A8");
 
     /// <summary>
     /// A destination marker: a glowing ring with a beam that shows from afar, around a trigger volume tagged
-    /// "Desti". Walkers touch a small one; a car needs <paramref name="forCar"/>, a wide one.
+    /// <see cref="SceneTags.Destination"/>. Walkers touch a small one; a car needs <paramref name="forCar"/>, a wide one.
     /// </summary>
     public static SceneObject Marker(SceneObject parent, string name, Vector3 at, bool active, bool forCar = false)
     {
         SceneObject m = parent.CreateChild(name);
-        m.Tag = DestinationTag;
+        m.Tag = SceneTags.Destination;
         m.Transform.Position = at;
         float width = forCar ? 7f : 1.6f;
         m.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(width, 2.4f, width), Center = new Vector3(0f, 1.2f, 0f) });
         // The marker switches on and off, so its look is not static geometry.
         Glow(m, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(width + 0.4f, 0.04f, width + 0.4f), RingColor, ShapeKind.Cylinder);
         Glow(m, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(width - 0.2f, 0.04f, width - 0.2f), BeamColor, ShapeKind.Cylinder);
-        Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder);
+        Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder).Add(new NearViewFade());
         m.SetActive(active);
         return m;
     }
@@ -77,11 +77,12 @@ public static class LevelKit
         return cut;
     }
 
-    private static void Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
     {
         SceneObject o = parent.CreateChild(name);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = size;
         o.Add(new Shape { Kind = kind, Color = color, Unlit = true });
+        return o;
     }
 }

@@ -10,11 +10,19 @@ internal static class LevelPictures
 {
     private const int Size = 128;
 
-    /// <summary>A chevron pointing up (the arrow's rest direction is straight ahead).</summary>
+    /// <summary>
+    /// An arrow pointing up (its rest direction is straight ahead): a broad head on a shaft, yellow with a dark rim, on
+    /// a dark disc, so its tip can never be taken for its back.
+    /// </summary>
     public static readonly Picture Arrow = PictureCanvas.Draw("LevelArrow", Size, Size, c =>
     {
-        c.Paint(Sdf.Convex(P(0.5f, 0.08f), P(0.9f, 0.62f), P(0.5f, 0.46f), P(0.1f, 0.62f)), Rgba.Hex("#00000055"), 6f);
-        c.Paint(Sdf.Convex(P(0.5f, 0.06f), P(0.88f, 0.58f), P(0.5f, 0.42f), P(0.12f, 0.58f)), Rgba.White);
+        c.Paint(Sdf.Circle(P(0.5f, 0.5f), 0.48f * Size), Rgba.Hex("#0E1422A8"));
+        Func<Vector2, float> arrow = Sdf.Union(
+            Sdf.Convex(P(0.5f, 0.08f), P(0.84f, 0.48f), P(0.16f, 0.48f)),
+            Sdf.Box(P(0.5f, 0.66f), new Vector2(0.11f * Size, 0.22f * Size), 0.03f * Size));
+        c.Paint(p => arrow(p) - (0.035f * Size), Rgba.Hex("#1B1B1B"));
+        c.Paint(arrow, Rgba.Hex("#FFC83D"));
+        c.Paint(Sdf.Convex(P(0.5f, 0.14f), P(0.6f, 0.26f), P(0.4f, 0.26f)), Rgba.Hex("#FFF3C4"));
     });
 
     public static readonly Picture StickBase = PictureCanvas.Draw("StickBase", Size, Size, c =>

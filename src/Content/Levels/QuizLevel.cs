@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Pieces;
 using FirstBell.Content.Town;
@@ -188,11 +189,11 @@ public static class QuizLevel
     private static SceneObject DeskCall(SceneObject root, Anchor desk)
     {
         SceneObject call = root.CreateChild("DeskCall");
-        call.Tag = LevelKit.DestinationTag;
+        call.Tag = SceneTags.Destination;
         call.Transform.Position = desk.Position;
         Glow(call, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(1.9f, 0.04f, 1.9f), DeskRingColor);
         Glow(call, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(1.3f, 0.04f, 1.3f), DeskBeamColor);
-        Glow(call, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), DeskBeamColor);
+        Glow(call, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), DeskBeamColor).Add(new NearViewFade());
         SceneObject volume = call.CreateChild("DeskVolume");
         volume.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(1.5f, 2.4f, 1.5f), Center = new Vector3(0f, 1.2f, 0f) });
         volume.Add(new TriggerEvents { tagName = "Player" });
@@ -252,12 +253,13 @@ public static class QuizLevel
         return o;
     }
 
-    private static void Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
     {
         SceneObject o = parent.CreateChild(name);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = size;
         o.Add(new Shape { Kind = ShapeKind.Cylinder, Color = color, Unlit = true });
+        return o;
     }
 
     #endregion

@@ -1,4 +1,5 @@
 using FirstBell.Game.Gameplay;
+using FirstBell.Game.Levels;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
@@ -143,8 +144,8 @@ public static class SceneValidator
                 for (int k = 0; k < chain.Length; k++)
                 {
                     SceneObject marker = chain[k];
-                    if (marker.Tag != "Desti")
-                        Problem(level, $"{chainField}[{k}]", $"is tagged \"{marker.Tag}\", not \"Desti\"");
+                    if (marker.Tag != SceneTags.Destination)
+                        Problem(level, $"{chainField}[{k}]", $"is tagged \"{marker.Tag}\", not \"{SceneTags.Destination}\"");
                     if (!marker.Components.OfType<Collider>().Any(col => col.IsTrigger))
                         Problem(level, $"{chainField}[{k}]", "has no trigger volume");
                 }

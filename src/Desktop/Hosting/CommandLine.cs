@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FirstBell.Content.Autoplay;
 
 namespace FirstBell.Desktop.Hosting;
 
@@ -20,7 +21,12 @@ internal static class CommandLine
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG at this path." };
         var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0) };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A bot plays the current level." };
+        var autoplay = new Option<AutoplayMode>("--autoplay")
+        {
+            Description = "A bot plays the current level: 'route' (the default) plans its own way, 'guided' follows the guide arrow.",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseAutoplay,
+        };
         var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };
         var inputScript = new Option<string?>("--input-script") { Hidden = true };
         var showcase = new Option<bool>("--showcase") { Hidden = true };
@@ -39,7 +45,7 @@ internal static class CommandLine
             Size = result.GetValue(size) ?? WindowSize.Default,
             Screenshot = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             Level = result.GetValue(level),
-            Autoplay = result.GetValue(autoplay),
+            AutoplayMode = result.GetValue(autoplay),
             PushSenders = result.GetValue(push) ?? [],
             InputScript = result.GetValue(inputScript) is { } script ? Path.GetFullPath(script) : null,
             Showcase = result.GetValue(showcase),
@@ -64,6 +70,19 @@ internal static class CommandLine
             return value;
         result.AddError($"{option} expects a whole number of at least {least}; got '{text}'.");
         return null;
+    }
+
+    // A bare --autoplay is the route bot; a mode word names another bot.
+    private static AutoplayMode ParseAutoplay(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+            return AutoplayMode.Route;
+        string text = result.Tokens[0].Value;
+        if (Enum.TryParse(text, ignoreCase: true, out AutoplayMode mode) && mode != AutoplayMode.None && Enum.IsDefined(mode) && !char.IsAsciiDigit(text[0]))
+            return mode;
+        string known = string.Join(", ", Enum.GetNames<AutoplayMode>().Where(n => n != nameof(AutoplayMode.None)).Select(n => n.ToLowerInvariant()));
+        result.AddError($"--autoplay expects no value or one of: {known}; got '{text}'.");
+        return AutoplayMode.None;
     }
 
     private static WindowSize? ParseSize(ArgumentResult result)

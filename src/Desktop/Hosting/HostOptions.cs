@@ -1,4 +1,5 @@
 using FirstBell.Content;
+using FirstBell.Content.Autoplay;
 
 namespace FirstBell.Desktop.Hosting;
 
@@ -18,7 +19,8 @@ internal sealed record HostOptions
     public WindowSize Size { get; init; } = WindowSize.Default;
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
-    public bool Autoplay { get; init; }
+    public AutoplayMode AutoplayMode { get; init; }
+    public bool Autoplay => AutoplayMode != AutoplayMode.None;
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
@@ -35,7 +37,7 @@ internal sealed record HostOptions
     {
         DataDirectory = DataDirectory,
         StartLevel = Level,
-        Autoplay = Autoplay,
+        AutoplayMode = AutoplayMode,
         PushSenders = PushSenders,
         Headless = Headless,
     };

@@ -33,8 +33,8 @@ internal sealed class ShowcaseHud : Behaviour
             face.Color = Palette.Good;
         foreach (Animator animator in Runtime.All<Animator>())
         {
-            if (animator.State == "hello")
-                animator.Play("celebrate");
+            if (animator.State == AnimationStates.Hello)
+                animator.Play(AnimationStates.Celebrate);
         }
         ScreenShake.Of(Runtime).Vibrate();
     }

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using FirstBell.Platform.Kits.Character;
 
 namespace FirstBell.Game.Gameplay;
@@ -14,9 +15,9 @@ public sealed class CharacterHealth : Health
         // A scene without a controller has no level to end; the death notification still follows.
         if (controller is null || !controller.IsLive())
             return;
-        if (Object.Tag == "Enemy")
+        if (Object.Tag == SceneTags.Enemy)
             controller.levelFail_CompleteStatusEvent(true);
-        else if (Object.Tag == "Player")
+        else if (Object.Tag == SceneTags.Player)
             controller.levelFail_CompleteStatusEvent(false);
     }
 }

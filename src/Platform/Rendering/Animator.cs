@@ -11,15 +11,18 @@ public sealed class Animator : Component
     /// <summary>States every figure knows.</summary>
     public static readonly IReadOnlySet<string> FigureStates = new HashSet<string>
     {
-        "idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive", "talk",
-        "sleep", "wave", "point", "eat", "read", "fall", "lying", "open", "closed", "clap",
+        AnimationStates.Idle, AnimationStates.Walk, AnimationStates.Run, AnimationStates.Swim, AnimationStates.SwimIdle,
+        AnimationStates.Celebrate, AnimationStates.Crying, AnimationStates.Hello, AnimationStates.RaceEnd,
+        AnimationStates.Sit, AnimationStates.Drive, AnimationStates.Talk, AnimationStates.Sleep, AnimationStates.Wave,
+        AnimationStates.Point, AnimationStates.Eat, AnimationStates.Read, AnimationStates.Fall, AnimationStates.Lying,
+        AnimationStates.Open, AnimationStates.Closed, AnimationStates.Clap,
     };
 
     private readonly HashSet<string> _extraStates = [];
 
     public Animator()
     {
-        State = "idle";
+        State = AnimationStates.Idle;
     }
 
     public string State { get; private set; }

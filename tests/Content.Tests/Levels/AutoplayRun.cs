@@ -10,12 +10,12 @@ using FirstBell.Platform.Storage;
 
 namespace FirstBell.Content.Tests.Levels;
 
-/// <summary>The real game started as <c>--level N --autoplay</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
+/// <summary>The real game started as <c>--level N --autoplay [MODE]</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
 internal sealed class AutoplayRun : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("firstbell-autoplay-").FullName;
 
-    public AutoplayRun(int level, int? frameBudget = null)
+    public AutoplayRun(int level, int? frameBudget = null, AutoplayMode mode = AutoplayMode.Route)
     {
         StoreScriptHandler.storeScript = null!;
         SoundManager._SoundManager = null!;
@@ -26,7 +26,7 @@ internal sealed class AutoplayRun : IDisposable
         if (frameBudget is int budget)
             Runtime.Services.Add(new AutoplayReport { FrameBudget = budget });
         Report = AutoplayReport.Of(Runtime);
-        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, Autoplay = true });
+        GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, AutoplayMode = mode });
     }
 
     public Runtime Runtime { get; }

@@ -1,3 +1,4 @@
+using FirstBell.Game.Levels;
 using System.Numerics;
 using FirstBell.Content.Autoplay;
 using FirstBell.Content.Levels;
@@ -51,13 +52,13 @@ public sealed class QuizLevelTests
         Assert.Equal(3, d.count);
         Assert.True(d.Level5Desti[3].ActiveSelf);
         Assert.False(d.Level5Desti[3].ActiveInHierarchy);
-        Assert.Null(run.Runtime.FindByTag(LevelKit.DestinationTag));
+        Assert.Null(run.Runtime.FindByTag(SceneTags.Destination));
         Assert.False(d.Player[1].ActiveSelf);
 
         run.Runtime.Run(60 * 60, Frame, () => d.Level5Desti[3].ActiveInHierarchy);
         Assert.True(paper.CorrectCount >= 3);
         Assert.True(d.Player[1].ActiveSelf);
-        Assert.Same(d.Level5Desti[3], run.Runtime.FindByTag(LevelKit.DestinationTag));
+        Assert.Same(d.Level5Desti[3], run.Runtime.FindByTag(SceneTags.Destination));
     }
 
     /// <summary>Lets the bot walk to the three pupils and on to the desk; its hand stays off the paper unless <paramref name="botAnswers"/>.</summary>

@@ -1,3 +1,4 @@
+using FirstBell.Content.Autoplay;
 using FirstBell.Desktop.Hosting;
 
 namespace FirstBell.Desktop.Tests.Hosting;
@@ -40,6 +41,15 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(AutoplayMode.Route, "--autoplay")]
+    [InlineData(AutoplayMode.Route, "--autoplay", "route")]
+    [InlineData(AutoplayMode.Guided, "--autoplay", "guided", "--headless")]
+    [InlineData(AutoplayMode.Guided, "--headless", "--autoplay", "Guided")]
+    [InlineData(AutoplayMode.None, "--headless")]
+    public void Autoplay_names_the_bot_and_a_bare_autoplay_is_the_route_bot(AutoplayMode expected, params string[] args) =>
+        Assert.Equal(expected, Parse(args)!.ToGameOptions().AutoplayMode);
+
+    [Theory]
     [InlineData("1600x900", 1600, 900)]
     [InlineData("800X600", 800, 600)]
     public void Size_reads_width_by_height(string text, int width, int height) =>
@@ -52,6 +62,9 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--level", "-1")]
     [InlineData("--frames", "many")]
+    [InlineData("--autoplay", "fly")]
+    [InlineData("--autoplay", "none")]
+    [InlineData("--autoplay", "2")]
     public void Bad_values_are_refused(string option, string value) => Assert.Null(Parse(option, value));
 
     [Fact]

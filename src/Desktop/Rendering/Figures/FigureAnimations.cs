@@ -1,42 +1,36 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Desktop.Rendering.Figures;
 
 /// <summary>
 /// The named animation states as procedural poses: each state is a function of the time spent in it.
-/// An unknown name poses as idle (the animator already warned about it).
+/// An unknown name, and <see cref="AnimationStates.Closed"/>, pose as idle (the animator warns about unknown ones).
 /// </summary>
 internal static class FigureAnimations
 {
-    /// <summary>The states this renderer poses; any other name falls back to idle.</summary>
-    public static readonly string[] Known =
-    [
-        "idle", "walk", "run", "swim", "swimidel", "celebrate", "crying", "hello", "raceEnd", "sit", "drive",
-        "talk", "sleep", "wave", "point", "eat", "read", "fall", "lying", "clap", "open",
-    ];
-
     public static FigurePose Evaluate(string? state, float seconds) => state switch
     {
-        "walk" => Stride(seconds, period: 0.9f, legSwing: 30f, kneeLift: 38f, armSwing: 26f, elbow: 18f, lean: 3f, bob: 0.035f),
-        "run" => Stride(seconds, period: 0.62f, legSwing: 48f, kneeLift: 85f, armSwing: 46f, elbow: 82f, lean: 13f, bob: 0.06f),
-        "swim" => Swim(seconds),
-        "swimidel" => TreadWater(seconds),
-        "celebrate" => Celebrate(seconds),
-        "crying" => Crying(seconds),
-        "hello" => Hello(seconds),
-        "raceEnd" => RaceEnd(seconds),
-        "sit" => Sit(seconds),
-        "drive" => Drive(seconds),
-        "talk" => Talk(seconds),
-        "sleep" => Lying(seconds, asleep: true),
-        "lying" => Lying(seconds, asleep: false),
-        "fall" => Fall(seconds),
-        "wave" => Wave(seconds),
-        "point" => Point(seconds),
-        "eat" => Eat(seconds),
-        "read" => Read(seconds),
-        "clap" => Clap(seconds),
-        "open" => Reach(seconds),
+        AnimationStates.Walk => Stride(seconds, period: 0.9f, legSwing: 30f, kneeLift: 38f, armSwing: 26f, elbow: 18f, lean: 3f, bob: 0.035f),
+        AnimationStates.Run => Stride(seconds, period: 0.62f, legSwing: 48f, kneeLift: 85f, armSwing: 46f, elbow: 82f, lean: 13f, bob: 0.06f),
+        AnimationStates.Swim => Swim(seconds),
+        AnimationStates.SwimIdle => TreadWater(seconds),
+        AnimationStates.Celebrate => Celebrate(seconds),
+        AnimationStates.Crying => Crying(seconds),
+        AnimationStates.Hello => Hello(seconds),
+        AnimationStates.RaceEnd => RaceEnd(seconds),
+        AnimationStates.Sit => Sit(seconds),
+        AnimationStates.Drive => Drive(seconds),
+        AnimationStates.Talk => Talk(seconds),
+        AnimationStates.Sleep => Lying(seconds, asleep: true),
+        AnimationStates.Lying => Lying(seconds, asleep: false),
+        AnimationStates.Fall => Fall(seconds),
+        AnimationStates.Wave => Wave(seconds),
+        AnimationStates.Point => Point(seconds),
+        AnimationStates.Eat => Eat(seconds),
+        AnimationStates.Read => Read(seconds),
+        AnimationStates.Clap => Clap(seconds),
+        AnimationStates.Open => Reach(seconds),
         _ => Idle(seconds),
     };
 

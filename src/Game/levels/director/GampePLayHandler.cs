@@ -19,78 +19,205 @@ public sealed partial class GampePLayHandler : Behaviour
     /// <summary>The director of the running scene; the destination chains reach it only through this.</summary>
     public static GampePLayHandler instance1;
 
+    /// <summary>Cut scenes of level index 0 (element 0 used).</summary>
     public SceneObject[] Level0CutScene;
 
     /// <summary>[0]: the character of the start of level 0 and the end of level 13; [1]: the main character.</summary>
     public SceneObject[] Player;
 
+    /// <summary>Cut scenes of level index 1.</summary>
     public SceneObject[] Level1CutScene;
+
+    /// <summary>Cut scenes of level index 2.</summary>
     public SceneObject[] Level2CutScene;
+
+    /// <summary>Cut scenes of level index 3.</summary>
     public SceneObject[] Level3CutScene;
+
+    /// <summary>Cut scenes of level index 4.</summary>
     public SceneObject[] Level4CutScene;
+
+    /// <summary>Cut scenes of level index 5.</summary>
     public SceneObject[] Level5CutScene;
+
+    /// <summary>Cut scenes of level index 6.</summary>
     public SceneObject[] Level6CutScene;
+
+    /// <summary>Cut scenes of level index 7.</summary>
     public SceneObject[] Level7CutScene;
+
+    /// <summary>Cut scenes of level index 8.</summary>
     public SceneObject[] Level8CutScene;
+
+    /// <summary>Cut scenes of level index 9.</summary>
     public SceneObject[] Level9CutScene;
+
+    /// <summary>Cut scenes of level index 10.</summary>
     public SceneObject[] Level10CutScene;
+
+    /// <summary>Cut scenes of level index 11.</summary>
     public SceneObject[] Level11CutScene;
+
+    /// <summary>Cut scenes of level index 12.</summary>
     public SceneObject[] Level12CutScene;
+
+    /// <summary>Cut scenes of level index 13.</summary>
     public SceneObject[] Level13CutScene;
+
+    /// <summary>Cut scenes of level index 14.</summary>
     public SceneObject[] Level14CutScene;
+
+    /// <summary>Shows the objective line inside the objective panel.</summary>
     public Text Obj;
+
+    /// <summary>The objective panel.</summary>
     public SceneObject ObjectiveDialogue;
+
+    /// <summary>The vehicle-kit objects of level index 1; on when the player takes the car, off when the chain ends.</summary>
     public SceneObject RccItems;
+
+    /// <summary>First-aid kit hidden by the swap (see <see cref="MedicalKit1"/>).</summary>
     public SceneObject MedicalKit;
+
+    /// <summary>First-aid kit shown by the swap.</summary>
     public SceneObject MedicalKit1;
+
+    /// <summary>Fade panel, shown for 2 s by <see cref="fadeInOutWait"/>.</summary>
     public SceneObject FadeInFdOutPanel;
+
+    /// <summary>The parked car of level index 1 before the player gets in.</summary>
     public SceneObject Level2Car;
+
+    /// <summary>The opening cut scene of level index 0.</summary>
     public SceneObject cutscene0;
+
+    /// <summary>The third-person follow camera of the player.</summary>
     public SceneObject ThirdpersonCam;
+
+    /// <summary>The camera brain that renders cut scenes; active while a cut scene owns the view.</summary>
     public SceneObject CamBrain;
 
     /// <summary>The HUD with the on-screen controls; hidden by scale 0 so it stays active.</summary>
     public SceneObject PlayerUI;
 
+    /// <summary>Object of level index 9, shown when the last marker of the chain becomes active.</summary>
     public SceneObject Chicken;
+
+    /// <summary>Vehicle camera of level index 12.</summary>
     public SceneObject RccCam;
+
+    /// <summary>Second vehicle camera of level index 12.</summary>
     public SceneObject RccCam2;
+
+    /// <summary>Declared for the designer; nothing reads it.</summary>
     public SceneObject PLyCompUI;
+
+    /// <summary>Vehicle camera of level index 14.</summary>
     public SceneObject RccCam14;
+
+    /// <summary>Second vehicle camera of level index 14.</summary>
     public SceneObject RccCam14a;
+
+    /// <summary>One spawn point per level index; element 2 is also where the player leaves the car in level index 14.</summary>
     public SceneObject[] spawnPoints;
+
+    /// <summary>One root object per level index; only the selected one is active.</summary>
     public SceneObject[] Levels;
+
+    /// <summary>The level-complete panel; showing it is how the director ends a level.</summary>
     public SceneObject WinPanel;
+
+    /// <summary>The pause panel.</summary>
     public SceneObject PausePanel;
+
+    /// <summary>A second player HUD object: on when the objective panel is dismissed, off at the end of level indexes 2 and 3.</summary>
     public SceneObject PlyrUi;
+
+    /// <summary>The environment root; activated as soon as the director wakes.</summary>
     public SceneObject env;
+
+    /// <summary>Object of level index 11, off after that level's first cut scene.</summary>
     public SceneObject cube12;
+
+    /// <summary>Level index 14: the car standing at the destination.</summary>
     public SceneObject i8Lvl14Demo;
+
+    /// <summary>Level index 14: the car the player drives.</summary>
     public SceneObject i8Lvl14Demo2;
+
+    /// <summary>Level index 14: the car standing at the start.</summary>
     public SceneObject i8Lvl14Demo3;
+
+    /// <summary>The drivable car of level index 1.</summary>
     public SceneObject CarLevel2;
+
+    /// <summary>The action-button panel of level index 6.</summary>
     public SceneObject ActionAPnel;
+
+    /// <summary>Object of level index 6, off after that level's first cut scene.</summary>
     public SceneObject Level7Cube;
+
+    /// <summary>Loading screen shown before a scene load.</summary>
     public SceneObject LoadingPanel;
+
+    /// <summary>The book of level index 10; shown when the last marker of the chain becomes active, hidden when it is reached.</summary>
     public SceneObject book;
+
+    /// <summary>The driven car of level index 12.</summary>
     public SceneObject Level12Car1;
+
+    /// <summary>The parked car of level index 12.</summary>
     public SceneObject Level12Car2;
+
+    /// <summary>Destination chain of level index 0 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level1Desti;
+
+    /// <summary>Destination chain of level index 1 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level2Desti;
+
+    /// <summary>Car placement points: element 0 for <see cref="CarLevel2"/> (level index 1), element 1 for <see cref="i8Lvl14Demo2"/> (level index 14).</summary>
     public SceneObject[] CArSpawnPoints;
+
+    /// <summary>Destination chain of level index 2 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level3Desti;
+
+    /// <summary>Destination chain of level index 3 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level4Desti;
+
+    /// <summary>Destination chain of level index 4 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level5Desti;
+
+    /// <summary>Destination chain of level index 5 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level6Desti;
+
+    /// <summary>Destination chain of level index 6 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level7Desti;
+
+    /// <summary>Destination chain of level index 7 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level8Desti;
+
+    /// <summary>Destination chain of level index 8 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level9Desti;
+
+    /// <summary>Destination chain of level index 9 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level10Desti;
+
+    /// <summary>Destination chain of level index 10 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level11Desti;
+
+    /// <summary>Destination chain of level index 11 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level12Desti;
+
+    /// <summary>Destination chain of level index 12 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level13Desti;
+
+    /// <summary>Destination chain of level index 13 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level14Desti;
+
+    /// <summary>Destination chain of level index 14 (the number in the name is the level index plus one).</summary>
     public SceneObject[] Level15Desti;
+
+    /// <summary>Declared for the designer; nothing reads it.</summary>
     public Button Next;
 
     /// <summary>Index of the active marker of the current level's chain.</summary>
@@ -186,12 +313,6 @@ public sealed partial class GampePLayHandler : Behaviour
         }
     }
 
-    public IEnumerable<Wait> SwitchOnCam(float a)
-    {
-        yield return Wait.ForSeconds(a);
-        EndOfOpening();
-    }
-
     /// <summary>
     /// The Skip button: the opening of levels 0, 4, 5 and 14 ends now, as it would at the end of its wait, and its
     /// wait no longer opens the objective panel a second time.
@@ -201,28 +322,17 @@ public sealed partial class GampePLayHandler : Behaviour
         if (_opening is not { IsRunning: true })
             return;
         _opening.Stop();
-        EndOfOpening();
-    }
-
-    private void EndOfOpening()
-    {
         _opening = null;
         switch (Level)
         {
             case 0:
-                ObjectiveDialogue.SetActive(true);
-                CamBrain.SetActive(false);
-                cutscene0.SetActive(false);
+                Level0OpeningOver();
                 break;
             case 4 or 5:
-                ObjectiveDialogue.SetActive(true);
-                CamBrain.SetActive(false);
-                Level4CutScene[0].SetActive(false);
-                Level5CutScene[0].SetActive(false);
+                Level4OpeningOver();
                 break;
             case 14:
-                Level14CutScene[2].SetActive(false);
-                ObjectiveDialogue.SetActive(true);
+                Level14OpeningOver();
                 break;
         }
     }
@@ -231,18 +341,6 @@ public sealed partial class GampePLayHandler : Behaviour
     {
         yield return Wait.ForSeconds(a);
         ObjectiveDialogue.SetActive(true);
-    }
-
-    public IEnumerable<Wait> Level4StartCutScene()
-    {
-        yield return Wait.ForSeconds(9.3f);
-        EndOfOpening();
-    }
-
-    public IEnumerable<Wait> Level15Waiting()
-    {
-        yield return Wait.ForSeconds(7.85f);
-        EndOfOpening();
     }
 
     #endregion

@@ -10,8 +10,6 @@ namespace FirstBell.Game.Levels.Director;
 /// </summary>
 public sealed class PlayerHandler : Behaviour
 {
-    private const string DestinationTag = "Desti";
-
     public SceneObject analoge;
 
     public static PlayerHandler instance;
@@ -23,7 +21,7 @@ public sealed class PlayerHandler : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != DestinationTag)
+        if (other.Object.Tag != SceneTags.Destination)
             return;
         GampePLayHandler d = GampePLayHandler.instance1;
         int level = Store.GetInt(ProgressKeys.SelectedLevel);
@@ -40,83 +38,45 @@ public sealed class PlayerHandler : Behaviour
     /// <summary>Levels whose count stops at the last marker (except where the last marker itself moves it on).</summary>
     private void Guarded(GampePLayHandler d, int level, SceneObject[] chain, bool last)
     {
-        switch (level)
+        // Per level: what a marker on the way does, and what the last marker does.
+        (Action onTheWay, Action atLast)? steps = level switch
         {
-            case 0 when !last:
-                d.count++;
-                chain[d.count].SetActive(true);
-                if (d.count == 3)
-                    d.facwWAsh();
-                break;
-            case 0:
-                Run(GameWin(), nameof(GameWin));
-                break;
-            case 1 when !last:
-                d.count++;
-                chain[d.count].SetActive(true);
-                if (d.count is 1 or 4)
-                    d.Level1Func();
-                break;
-            case 1:
-                d.RccItems.SetActive(false);
-                Run(GameWin(), nameof(GameWin));
-                break;
-            case 2 when !last:
-                d.count++;
-                chain[d.count].SetActive(true);
-                break;
-            case 2:
-                d.Level1Func();
-                break;
-            case 3 when !last:
-                if (d.count == 3)
-                    d.Level1Func();
-                d.count++;
-                chain[d.count].SetActive(true);
-                break;
-            case 3:
-                d.HideHud();
-                d.Level1Func();
-                break;
-            case 4 when !last:
-                d.count++;
-                d.AfterLevel4Functions();
-                chain[d.count].SetActive(true);
-                break;
-            case 4:
-                d.HideHud();
-                d.count++;
-                d.AfterLevel4Functions();
-                break;
-            case 7 when !last:
-                d.count++;
-                if (d.count == 2)
-                    d.Level7Function();
-                if (d.count == 6)
-                    d.FadingforLAstLevel();
-                chain[d.count].SetActive(true);
-                break;
-            case 7:
-                d.HideHud();
-                d.count++;
-                d.Level7Function();
-                break;
-            case 10 when !last:
-                d.count++;
-                if (d.count == 4)
-                    d.Level11Function();
-                chain[d.count].SetActive(true);
-                if (d.count == chain.Length - 1)
-                    d.book.SetActive(true);
-                break;
-            case 10:
-                d.book.SetActive(false);
-                d.count++;
-                d.Level11Function();
-                break;
-        }
+            0 => (() => StepOn(d, chain, () => { if (d.count == 3) d.facwWAsh(); }),
+                  () => Run(GameWin(), nameof(GameWin))),
+            1 => (() => StepOn(d, chain, () => { if (d.count is 1 or 4) d.Level1Func(); }),
+                  () => { d.RccItems.SetActive(false); Run(GameWin(), nameof(GameWin)); }),
+            2 => (() => StepOn(d, chain),
+                  d.Level1Func),
+            3 => (() => { if (d.count == 3) d.Level1Func(); StepOn(d, chain); },
+                  () => { d.HideHud(); d.Level1Func(); }),
+            4 => (() => StepOnAfter(d, chain, d.AfterLevel4Functions),
+                  () => { d.HideHud(); d.count++; d.AfterLevel4Functions(); }),
+            7 => (() => StepOnAfter(d, chain, () => { if (d.count == 2) d.Level7Function(); if (d.count == 6) d.FadingforLAstLevel(); }),
+                  () => { d.HideHud(); d.count++; d.Level7Function(); }),
+            10 => (() => { StepOnAfter(d, chain, () => { if (d.count == 4) d.Level11Function(); }); if (d.count == chain.Length - 1) d.book.SetActive(true); },
+                   () => { d.book.SetActive(false); d.count++; d.Level11Function(); }),
+            _ => null,
+        };
+        if (steps is var (onTheWay, atLast))
+            (last ? atLast : onTheWay)();
         if (level == 2 && d.count == 2)
             d.Level1Func();
+    }
+
+    /// <summary>The count moves on, the next marker shows, then the level's episode check runs.</summary>
+    private static void StepOn(GampePLayHandler d, SceneObject[] chain, Action? episodes = null)
+    {
+        d.count++;
+        chain[d.count].SetActive(true);
+        episodes?.Invoke();
+    }
+
+    /// <summary>The count moves on, the level's episode check runs, then the next marker shows.</summary>
+    private static void StepOnAfter(GampePLayHandler d, SceneObject[] chain, Action episodes)
+    {
+        d.count++;
+        episodes();
+        chain[d.count].SetActive(true);
     }
 
     /// <summary>Levels whose count moves on at every marker, the last one included.</summary>

@@ -126,7 +126,7 @@ public abstract class QuizPaper : Behaviour
         }
     }
 
-    private IEnumerable<Wait> compelet() => Ending("celebrate", grean, onCompelet);
+    private IEnumerable<Wait> compelet() => Ending(AnimationStates.Celebrate, grean, onCompelet);
 
     private IEnumerable<Wait> failed() => Ending("crying", red, onFailed);
 

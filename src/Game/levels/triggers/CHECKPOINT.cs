@@ -12,7 +12,7 @@ public sealed class CHECKPOINT : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != "checkp")
+        if (other.Object.Tag != SceneTags.Checkpoint)
             return;
         check1.SetActive(false);
         CHECK2.SetActive(true);

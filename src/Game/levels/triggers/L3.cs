@@ -22,7 +22,7 @@ public sealed class L3 : Behaviour
     protected override void OnContactEnter(Collider other)
     {
         // Walking past Azuki straight to the door wins nothing.
-        if (other.Object.Tag != "Player" || !level3desti.ActiveSelf)
+        if (other.Object.Tag != SceneTags.Player || !level3desti.ActiveSelf)
             return;
         Run(StartCS(), nameof(StartCS));
         joy1.Transform.LocalScale = Vector3.Zero;

@@ -17,7 +17,7 @@ public sealed class Level10next : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != "Player")
+        if (other.Object.Tag != SceneTags.Player)
             return;
         Run(cson3(), nameof(cson3));
         cs3.SetActive(true);

@@ -41,13 +41,13 @@ public sealed class LevelsFunctions : Behaviour
     protected override void OnContactEnter(Collider other)
     {
         string tag = other.Object.Tag;
-        if (tag == "dressdoor")
+        if (tag == SceneTags.DressingRoomDoor)
         {
             cube1.SetActive(false);
             door.Require<Animator>().Enabled = true;
             changedresscube.SetActive(true);
         }
-        if (tag == "level3dress")
+        if (tag == SceneTags.DressingRoomInside)
         {
             Run(fadeoff(), nameof(fadeoff));
             changedresscube.SetActive(false);
@@ -55,13 +55,13 @@ public sealed class LevelsFunctions : Behaviour
             ShowJoysticks(false);
             buttonmain.SetActive(false);
         }
-        if (tag == "dress4door")
+        if (tag == SceneTags.SecondDressingRoomDoor)
         {
             cube2.SetActive(false);
             door.Require<Animator>().Enabled = true;
             changedress4cube.SetActive(true);
         }
-        if (tag == "level4dress")
+        if (tag == SceneTags.SecondDressingRoomInside)
         {
             Run(fadeoff2(), nameof(fadeoff2));
             changedress4cube.SetActive(false);
@@ -69,7 +69,7 @@ public sealed class LevelsFunctions : Behaviour
             ShowJoysticks(false);
             playermaincamera.SetActive(false);
         }
-        if (tag == "racetrack")
+        if (tag == SceneTags.RaceTrack)
         {
             Run(cson(), nameof(cson));
             cuberace.SetActive(false);
@@ -119,10 +119,10 @@ public sealed class LevelsFunctions : Behaviour
         opp2.Require<PathMover>().Enabled = true;
         opp3.Require<PathMover>().Enabled = true;
         opp4.Require<PathMover>().Enabled = true;
-        opp1.Require<Animator>().Play("run");
-        opp2.Require<Animator>().Play("run");
-        opp3.Require<Animator>().Play("run");
-        opp4.Require<Animator>().Play("run");
+        opp1.Require<Animator>().Play(AnimationStates.Run);
+        opp2.Require<Animator>().Play(AnimationStates.Run);
+        opp3.Require<Animator>().Play(AnimationStates.Run);
+        opp4.Require<Animator>().Play(AnimationStates.Run);
     }
 
     // A joystick is hidden by its image alone, so its object stays active.

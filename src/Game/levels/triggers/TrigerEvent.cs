@@ -15,7 +15,7 @@ public sealed class TrigerEvent : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != "Player")
+        if (other.Object.Tag != SceneTags.Player)
             return;
         control.Transform.LocalScale = Vector3.Zero;
         greanPanel.SetActive(true);

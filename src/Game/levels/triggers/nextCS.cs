@@ -19,7 +19,7 @@ public sealed class nextCS : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != "Player")
+        if (other.Object.Tag != SceneTags.Player)
             return;
         maimcontrol.SetActive(false);
         desti.SetActive(false);
@@ -28,7 +28,7 @@ public sealed class nextCS : Behaviour
         player.SetActive(false);
         control.Transform.LocalScale = Vector3.Zero;
         cs2.SetActive(true);
-        dummygirl.Require<Animator>().Play("hello");
+        dummygirl.Require<Animator>().Play(AnimationStates.Hello);
     }
 
     private IEnumerable<Wait> StartCS2()
@@ -36,7 +36,7 @@ public sealed class nextCS : Behaviour
         yield return Wait.ForSeconds(9f);
         maimcontrol.SetActive(true);
         desti.SetActive(true);
-        dummygirl.Require<Animator>().Play("idle");
+        dummygirl.Require<Animator>().Play(AnimationStates.Idle);
         playercam.SetActive(true);
         control.Transform.LocalScale = Vector3.One;
         player.SetActive(true);

@@ -36,22 +36,22 @@ public sealed class opponents : Behaviour
     protected override void OnContactEnter(Collider other)
     {
         SceneObject arrived = other.Object;
-        if (arrived.Tag == "opp")
+        if (arrived.Tag == SceneTags.Opponent)
         {
             losser.SetActive(true);
             if (Store.GetInt(ProgressKeys.SelectedLevel) == 4)
-                arrived.Require<Animator>().Play("raceEnd");
+                arrived.Require<Animator>().Play(AnimationStates.RaceEnd);
             if (Store.GetInt(ProgressKeys.SelectedLevel) == 6)
             {
                 arrived.Require<PathMover>().Pause(0f);
-                arrived.Require<Animator>().Play("swimidel");
+                arrived.Require<Animator>().Play(AnimationStates.SwimIdle);
             }
             positioncount++;
         }
-        if (arrived.Tag == "Player")
+        if (arrived.Tag == SceneTags.Player)
         {
             winner.SetActive(true);
-            foreach (SceneObject runner in Runtime.FindAllByTag("opp"))
+            foreach (SceneObject runner in Runtime.FindAllByTag(SceneTags.Opponent))
                 runner.Require<PathMover>().Pause(0f);
             control.Transform.LocalScale = Vector3.Zero;
             swimbutton.SetActive(false);

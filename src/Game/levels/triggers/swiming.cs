@@ -13,10 +13,10 @@ public sealed class swiming : Behaviour
     public void Onswim()
     {
         Object.Require<PathMover>().Enabled = true;
-        Object.Require<Animator>().Play("swim");
+        Object.Require<Animator>().Play(AnimationStates.Swim);
         swimpanal.SetActive(false);
         Time.Scale = 1f;
     }
 
-    public void Ofswim() => Object.Require<Animator>().Play("swimidel");
+    public void Ofswim() => Object.Require<Animator>().Play(AnimationStates.SwimIdle);
 }

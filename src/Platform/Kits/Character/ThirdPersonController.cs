@@ -46,7 +46,7 @@ public sealed class ThirdPersonController : Behaviour
     public float CurrentSpeed { get; private set; }
 
     /// <summary>The animation state chosen last ("idle", "walk" or "run").</summary>
-    public string Gait { get; private set; } = "idle";
+    public string Gait { get; private set; } = AnimationStates.Idle;
 
     protected override void OnWake()
     {
@@ -102,7 +102,7 @@ public sealed class ThirdPersonController : Behaviour
     private void Animate()
     {
         float runFrom = WalkSpeed * (1f + RunMultiplier) * 0.5f;
-        Gait = CurrentSpeed < 0.15f ? "idle" : CurrentSpeed < runFrom ? "walk" : "run";
+        Gait = CurrentSpeed < 0.15f ? AnimationStates.Idle : CurrentSpeed < runFrom ? AnimationStates.Walk : AnimationStates.Run;
         _animator?.Blend(Gait);
     }
 

@@ -1,33 +1,52 @@
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
+using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Platform.Kits.Hud;
 
 /// <summary>
-/// An arrow on the HUD (a UI <see cref="Image"/> on this object) pointing from the player towards the active
+/// An arrow on the HUD (a UI <see cref="Image"/> on this object) pointing the player along the way to the active
 /// destination marker, as seen from the view that renders: straight up means ahead, right means to the right.
-/// The marker is the first active object tagged <see cref="MarkerTag"/> among <see cref="Markers"/> (or in the whole
-/// world when the list is empty). With none active the image is switched off.
-/// The arrow turns by its local Z angle, clockwise on screen.
+/// With a <see cref="Ways"/> planner it points to the next corner of the planned way and reads the length of the
+/// way left; without one, straight at the marker. The marker is the first active object tagged
+/// <see cref="MarkerTag"/> among <see cref="Markers"/> (or in the whole world when the list is empty). With none
+/// active the image is switched off. The arrow turns by its local Z angle, clockwise on screen.
 /// </summary>
 public sealed class DestinationArrow : Behaviour
 {
+    private readonly List<Vector3> _way = [];
     private Image? _image;
     private Vector2 _restPosition;
     private UiRect? _rect;
+    private SceneObject? _plannedTo;
+    private Vector3 _plannedGoal;
+    private float _sincePlan;
+    private int _next;
 
     /// <summary>The markers to choose from, in order (a level's chain, or every chain of the game).</summary>
     public IReadOnlyList<SceneObject?> Markers { get; set; } = [];
 
-    public string MarkerTag { get; set; } = "Desti";
+    /// <summary>The tag the markers carry; the game sets its own.</summary>
+    public required string MarkerTag { get; set; }
 
     /// <summary>What the player moves (the characters, the cars): the arrow points from the first active one, else from the camera.</summary>
     public IReadOnlyList<SceneObject?> From { get; set; } = [];
 
-    /// <summary>Optional read-out of the distance to the marker, in whole metres.</summary>
+    /// <summary>Plans the way the arrow leads along; null points straight at the marker.</summary>
+    public IWayPlanner? Ways { get; set; }
+
+    /// <summary>A corner counts as passed this close (metres): a walker needs less room than a car.</summary>
+    public float CornerReach { get; set; } = 0.8f;
+
+    /// <summary>The way is planned afresh this often (scaled seconds), and at once when the player strays this far from it.</summary>
+    public float ReplanSeconds { get; set; } = 1f;
+
+    public float StrayMetres { get; set; } = 1.5f;
+
+    /// <summary>Optional read-out of the distance left, in whole metres.</summary>
     public Text? DistanceText { get; set; }
 
     /// <summary>When above 0, the arrow also circles its rest position at this radius (reference pixels) on the side it points to.</summary>
@@ -36,8 +55,20 @@ public sealed class DestinationArrow : Behaviour
     /// <summary>The heading shown, degrees clockwise from straight ahead (0 ahead, 90 to the right).</summary>
     public float AngleDegrees { get; private set; }
 
+    /// <summary>The length of the way left to the marker, in metres (as the read-out shows it, unrounded).</summary>
+    public float Distance { get; private set; }
+
+    /// <summary>The point the arrow points at: the next corner of the way, or the marker.</summary>
+    public Vector3 Aim { get; private set; }
+
+    /// <summary>The way being shown: where it was planned from, its corners, the marker.</summary>
+    public IReadOnlyList<Vector3> Way => _way;
+
     /// <summary>The marker pointed at, or null when none is active.</summary>
     public SceneObject? Current { get; private set; }
+
+    /// <summary>Whether the arrow shows now.</summary>
+    public bool IsShown => Current is not null && (_image is null || _image.Enabled) && Object.ActiveInHierarchy;
 
     protected override void OnWake()
     {
@@ -56,7 +87,8 @@ public sealed class DestinationArrow : Behaviour
             return;
         }
         Vector3 origin = KitMath.FirstActive(null, From)?.Transform.Position ?? v.Position;
-        Vector3 to = Current.Transform.Position - origin;
+        Follow(origin, Current.Transform.Position);
+        Vector3 to = Aim - origin;
         to.Y = 0f;
         Show(true);
         AngleDegrees = KitMath.DeltaAngle(CameraRelative.ViewYawDegrees(Runtime), KitMath.YawOf(to));
@@ -67,10 +99,66 @@ public sealed class DestinationArrow : Behaviour
             _rect.Position = _restPosition + (new Vector2(float.Sin(a), -float.Cos(a)) * OrbitRadius);
         }
         if (DistanceText is not null)
-            DistanceText.Value = $"{float.Round(to.Length()):0} m";
+            DistanceText.Value = $"{float.Round(Distance):0} m";
     }
 
-    protected override void OnDisabled() => Current = null;
+    protected override void OnDisabled()
+    {
+        Current = null;
+        _plannedTo = null;
+    }
+
+    /// <summary>Keeps the way up to date from <paramref name="origin"/> and picks the corner to aim at.</summary>
+    private void Follow(Vector3 origin, Vector3 goal)
+    {
+        if (Ways is null)
+        {
+            _way.Clear();
+            _way.Add(origin);
+            _way.Add(goal);
+            _next = 1;
+        }
+        else
+        {
+            _sincePlan += Time.DeltaSeconds;
+            if (_plannedTo != Current || Flat(goal - _plannedGoal).Length() > 0.5f || _sincePlan >= ReplanSeconds || Strayed(origin))
+                Plan(origin, goal);
+            while (_next < _way.Count - 1 && Flat(_way[_next] - origin).Length() < CornerReach)
+                _next++;
+        }
+        Aim = _way[_next];
+        float left = Flat(Aim - origin).Length();
+        for (int i = _next + 1; i < _way.Count; i++)
+            left += Flat(_way[i] - _way[i - 1]).Length();
+        Distance = left;
+    }
+
+    private void Plan(Vector3 origin, Vector3 goal)
+    {
+        _plannedTo = Current;
+        _plannedGoal = goal;
+        _sincePlan = 0f;
+        Ways!.Plan(origin, goal, _way);
+        // A way that ends short of the marker (inside furniture, beyond the grid) still aims at the marker last.
+        if (_way.Count == 0 || Flat(_way[^1] - goal).Length() > 0.5f)
+            _way.Add(goal);
+        _next = Math.Min(1, _way.Count - 1);
+    }
+
+    // Off the leg being walked by more than the allowance (pushed, placed elsewhere, took another way).
+    private bool Strayed(Vector3 origin)
+    {
+        if (_way.Count < 2 || _next < 1)
+            return true;
+        Vector2 a = Ground(_way[_next - 1]), b = Ground(_way[_next]), p = Ground(origin);
+        Vector2 ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + (ab * t)) > StrayMetres;
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 
     private SceneObject? ActiveMarker()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Hud;
+using FirstBell.Platform.Kits.Movement;
+using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 
@@ -10,7 +12,7 @@ public class HudTests
 {
     private sealed class Town : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public DestinationArrow Arrow { get; private set; } = null!;
         public SceneObject Camera { get; private set; } = null!;
         public SceneObject[] Markers { get; private set; } = [];
@@ -29,7 +31,7 @@ public class HudTests
                 SceneObject arrow = rt.CreateObject("arrow", canvas);
                 arrow.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
                 arrow.Add(new Image());
-                Arrow = arrow.Add(new DestinationArrow { Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
+                Arrow = arrow.Add(new DestinationArrow { MarkerTag = "Desti", Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
             }).Start("town");
         }
 
@@ -80,12 +82,112 @@ public class HudTests
         Assert.Equal("", town.Arrow.DistanceText!.Value);
     }
 
+    // The teacher at the origin, the camera behind her looking north, the marker 10 m north behind a wall
+    // (x -3..3, z 4.5..5.5).
+    private static (HeadlessWorld World, DestinationArrow Arrow, SceneObject Teacher) WalledYard()
+    {
+        DestinationArrow arrow = null!;
+        SceneObject teacher = null!;
+        var world = new HeadlessWorld().Scene("yard", (rt, _) =>
+        {
+            rt.CreateObject("camera").Add(new CameraView());
+            SceneObject wall = rt.CreateObject("wall");
+            wall.Transform.Position = new Vector3(0f, 1f, 5f);
+            wall.Add(new BoxCollider { Size = new Vector3(6f, 2f, 1f) });
+            teacher = rt.CreateObject("teacher");
+            SceneObject marker = rt.CreateObject("marker");
+            marker.Tag = "Desti";
+            marker.Transform.Position = new Vector3(0f, 0f, 10f);
+            SceneObject canvas = rt.CreateObject("hud");
+            canvas.Add(new Canvas());
+            SceneObject o = rt.CreateObject("arrow", canvas);
+            o.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
+            o.Add(new Image());
+            arrow = o.Add(new DestinationArrow
+            {
+                MarkerTag = "Desti",
+                From = [teacher],
+                Ways = new NavigationGrid(rt) { Radius = 0.4f, CellSize = 0.25f },
+                DistanceText = rt.CreateObject("metres", canvas).Add(new Text()),
+            });
+        }).Start("yard");
+        return (world, arrow, teacher);
+    }
+
+    [Fact]
+    public void With_a_wall_in_the_way_the_arrow_points_round_its_end_and_reads_the_length_of_the_way()
+    {
+        var (world, arrow, _) = WalledYard();
+        using (world)
+        {
+            world.Step();
+
+            // Round an end of the wall, not through it.
+            Assert.InRange(float.Abs(arrow.AngleDegrees), 25f, 60f);
+            Assert.True(float.Abs(arrow.Aim.X) > 3f, $"aims at {arrow.Aim}");
+            float length = 0f;
+            for (int i = 1; i < arrow.Way.Count; i++)
+                length += Vector2.Distance(new Vector2(arrow.Way[i].X, arrow.Way[i].Z), new Vector2(arrow.Way[i - 1].X, arrow.Way[i - 1].Z));
+            Assert.InRange(arrow.Distance, 12f, 14f); // two legs of about 6 m round the wall, more than the 10 m straight
+            Assert.Equal(length, arrow.Distance, 3);
+            Assert.Equal($"{float.Round(arrow.Distance):0} m", arrow.DistanceText!.Value);
+        }
+    }
+
+    [Fact]
+    public void Walked_corner_by_corner_the_arrow_leads_on_to_the_marker_and_the_distance_shrinks()
+    {
+        var (world, arrow, teacher) = WalledYard();
+        using (world)
+        {
+            world.Step();
+            var aims = new List<Vector3>();
+            float last = float.MaxValue;
+            for (int i = 0; i < 6 && arrow.Aim != new Vector3(0f, 0f, 10f); i++)
+            {
+                Assert.True(arrow.Distance < last, $"{arrow.Distance} after {last}");
+                last = arrow.Distance;
+                aims.Add(arrow.Aim);
+                teacher.Transform.Position = arrow.Aim with { Y = 0f };
+                world.Step();
+            }
+
+            Assert.Equal(new Vector3(0f, 0f, 10f), arrow.Aim);
+            Assert.Equal(Vector3.Distance(teacher.Transform.Position, new Vector3(0f, 0f, 10f)), arrow.Distance, 3);
+            Assert.All(aims, a => Assert.True(float.Abs(a.X) > 3f, $"corner {a} is not beside the wall"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(3f, 100)]
+    [InlineData(9f, 200)]
+    public void A_beam_fades_as_the_camera_comes_near_it(float metres, int alpha)
+    {
+        Shape beam = null!;
+        SceneObject camera = null!;
+        using var world = new HeadlessWorld().Scene("beam", (rt, _) =>
+        {
+            camera = rt.CreateObject("camera");
+            camera.Add(new CameraView());
+            SceneObject o = rt.CreateObject("beam");
+            o.Transform.Position = new Vector3(0f, 4f, 0f);
+            beam = o.Add(new Shape { Color = Rgba.White.WithAlpha((byte)200) });
+            o.Add(new NearViewFade { ClearWithin = 1f, SolidBeyond = 5f });
+        }).Start("beam");
+
+        camera.Transform.Position = new Vector3(metres, 1.5f, 0f);
+        world.Step();
+
+        Assert.InRange((int)beam.Color.A, alpha - 1, alpha + 1);
+    }
+
     [Fact]
     public void Dragging_the_joystick_feeds_the_stick_and_the_knob_shows_the_move()
     {
         OnScreenJoystick stick = null!;
         UiRect knob = null!;
-        using var world = new TestWorld().Scene("pad", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("pad", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("hud");
             canvas.Add(new Canvas());
@@ -112,7 +214,7 @@ public class HudTests
         Assert.False(stick.IsDragged);
     }
 
-    private sealed class InputStateHelper(TestWorld world)
+    private sealed class InputStateHelper(HeadlessWorld world)
     {
         public void Pointer(Vector2 pixel, bool down)
         {
