@@ -72,6 +72,7 @@ internal static class GameplayScreens
         UiKit.Label(card, "Title", UiRect.At(Top, new Vector2(0f, 14f), new Vector2(372f, 34f)), "Controls", 26f, Palette.Coin, TextAlign.Left);
         ControlsList.Build(card, 372f, Rgba.White, Rgba.Hex("#C9D2E3"), top: 52f);
         card.Add(new TimedNotice { ShowSeconds = 9f });
+        card.Add(new HiddenDuringCutScenes());
         card.SetActive(false);
         return card;
     }

@@ -13,12 +13,19 @@ public sealed class HeldView : Behaviour
 {
     public const int Priority = 0;
 
+    // The last view the level itself gave (not the town's overview): between the end of a closing scene and the
+    // panel (an interstitial may stand in between) only the overview may be left.
+    private ViewPoint? _lastLevelView;
+
     public bool IsHolding { get; private set; }
 
-    /// <summary>Freezes the current view; later calls keep the first one.</summary>
+    /// <summary>Freezes the level's latest view; later calls keep the first one.</summary>
     public void Hold()
     {
-        if (IsHolding || CameraRig.Resolve(Runtime) is not { } view)
+        if (IsHolding)
+            return;
+        ViewPoint? now = CameraRig.Resolve(Runtime, out int priority);
+        if ((priority >= Priority ? now : _lastLevelView ?? now) is not { } view)
             return;
         IsHolding = true;
         Transform.Position = view.Position;
@@ -26,6 +33,12 @@ public sealed class HeldView : Behaviour
         CameraView camera = Object.Require<CameraView>();
         camera.FieldOfView = view.FieldOfView;
         camera.Enabled = true;
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (!IsHolding && CameraRig.Resolve(Runtime, out int priority) is { } view && priority >= Priority)
+            _lastLevelView = view;
     }
 
     /// <summary>The held camera, off until it holds.</summary>
