@@ -63,7 +63,7 @@ public sealed class AutoplayBot : Behaviour
             Hold(Vector2.Zero);
             return;
         }
-        if (Decided())
+        if (_report.Watch(Runtime, Parts))
         {
             Hold(Vector2.Zero);
             return;
@@ -81,23 +81,6 @@ public sealed class AutoplayBot : Behaviour
     {
         _stick = Vector2.Zero;
         Input.StickMove = Vector2.Zero;
-    }
-
-    private bool Decided()
-    {
-        if (Parts.CompletePanel.ActiveInHierarchy)
-            Decide(AutoplayOutcome.LevelComplete);
-        else if (Parts.FailedPanel.ActiveInHierarchy)
-            Decide(AutoplayOutcome.LevelFailed);
-        return _report.Check(Runtime) != AutoplayOutcome.Playing;
-    }
-
-    private void Decide(AutoplayOutcome outcome)
-    {
-        if (_report.IsOver)
-            return;
-        _report.Decide(outcome);
-        Log.Info($"Autoplay: {outcome} in level {Store.GetInt("SelectedLevel")} after {Time.FrameCount} frames.");
     }
 
     /// <summary>An advertisement's close control first, then the objective's OK, then Continue on the win panel.</summary>

@@ -1,3 +1,4 @@
+using FirstBell.Content.Gameplay;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Autoplay;
@@ -59,6 +60,21 @@ public sealed class AutoplayReport
         if (Outcome == AutoplayOutcome.Playing && runtime.Time.FrameCount > FrameBudget)
             Outcome = AutoplayOutcome.OutOfFrames;
         return Outcome;
+    }
+
+    /// <summary>Decides the outcome once the level's complete or failed dialog shows; whether the run is over.</summary>
+    public bool Watch(Runtime runtime, GameplayParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(parts);
+        AutoplayOutcome seen = parts.CompletePanel.ActiveInHierarchy ? AutoplayOutcome.LevelComplete
+            : parts.FailedPanel.ActiveInHierarchy ? AutoplayOutcome.LevelFailed : AutoplayOutcome.Playing;
+        if (seen != AutoplayOutcome.Playing && !IsOver)
+        {
+            Decide(seen);
+            runtime.Log.Info($"Autoplay: {seen} in level {runtime.Store.GetInt("SelectedLevel")} after {runtime.Time.FrameCount} frames.");
+        }
+        return Check(runtime) != AutoplayOutcome.Playing;
     }
 
     /// <summary>The first outcome decided stays.</summary>

@@ -33,6 +33,7 @@ internal sealed class DirectorRig
     public Button WinContinue { get; private init; } = null!;
     public SceneObject Guide { get; private init; } = null!;
     public DestinationArrow Arrow { get; private init; } = null!;
+    public PlayerView View { get; private init; } = null!;
     public SceneObject[] Levels { get; private init; } = [];
 
     public static DirectorRig Build(Runtime runtime, GameplayParts parts, GampePLayHandler director)
@@ -71,6 +72,7 @@ internal sealed class DirectorRig
             WinContinue = proceed,
             Guide = guide,
             Arrow = arrow,
+            View = runtime.CreateObject("PlayerView").Add(new PlayerView { Objective = parts.ObjectiveText, Caption = caption }),
             Levels = levels,
         };
     }
@@ -130,7 +132,7 @@ internal sealed class DirectorRig
         SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(104f, 104f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
         o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(128f, 202f), new Vector2(140f, 40f)),
+        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
             "", 30f, Rgba.White, TextAlign.Left, shadow: true);
         var ways = new NavigationGrid(parent.Runtime)
         {
