@@ -135,7 +135,7 @@ public sealed class AutoplayBot : Behaviour
         _sincePlan = 0f;
         _sinceProgress = 0f;
         _bestRemaining = float.MaxValue;
-        _route.Plan(mover.Transform.Position, target.Transform.Position, driving ? 1.6f : 0.45f, driving ? 0.5f : 0.2f);
+        _route.Plan(mover.Transform.Position, target.Transform.Position, driving ? 1.6f : 0.45f, driving ? 0.5f : 0.2f, driving);
     }
 
     private Vector2 Walk(Vector3 toward)

@@ -25,10 +25,11 @@ internal sealed class BotRoute
 
     public bool HasRoute => _corners.Count > 0;
 
-    /// <summary>Plans from <paramref name="from"/> to <paramref name="goal"/> for a body of <paramref name="radius"/>.</summary>
-    public void Plan(Vector3 from, Vector3 goal, float radius, float cellSize)
+    /// <summary>Plans from <paramref name="from"/> to <paramref name="goal"/> for a body of <paramref name="radius"/> (a car keeps off the kerbs).</summary>
+    public void Plan(Vector3 from, Vector3 goal, float radius, float cellSize, bool vehicle)
     {
         _planner.Radius = radius;
+        _planner.ForVehicles = vehicle;
         _planner.CellSize = cellSize;
         _planner.Object.Transform.Position = from;
         _planner.Stop();

@@ -1,3 +1,4 @@
+using FirstBell.Content.Town;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
@@ -15,6 +16,8 @@ namespace FirstBell.Content.Gameplay;
 /// </summary>
 public sealed class GameplayControllerContent(Runtime runtime, GameConfig config)
 {
+    private const float GroundBeyondEdge = 40f;
+
     private GameplayScript_Handler _controller = null!;
     private SceneObject _controllerObject = null!;
     private SceneObject _environment = null!;
@@ -55,9 +58,11 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         _controller = new GameplayScript_Handler();
         _environment = runtime.CreateObject("Environment");
         _environment.SetActive(false);
-        // Open ground under everything, until the town stands on it.
+        // Open ground under the whole town and a little past its edge hedge, so no view ends in the sky.
         SceneObject ground = _environment.CreateChild("Ground");
-        ground.Transform.LocalScale = new Vector3(400f, 1f, 400f);
+        Vector2 min = TownPlaces.WorldMin - new Vector2(GroundBeyondEdge), max = TownPlaces.WorldMax + new Vector2(GroundBeyondEdge);
+        ground.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f);
+        ground.Transform.LocalScale = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
         ground.Add(new Shape { Kind = ShapeKind.Plane, Color = Rgba.Hex("#7DBE6A"), IsStatic = true });
         // The lowest-priority view: any camera the levels bring takes over from it.
         SceneObject overview = _environment.CreateChild("OverviewCamera");

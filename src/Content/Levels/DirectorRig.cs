@@ -1,4 +1,5 @@
 using FirstBell.Game.Levels;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
@@ -137,6 +138,7 @@ internal sealed class DirectorRig
         var ways = new NavigationGrid(parent.Runtime)
         {
             Radius = forCar ? 1.6f : 0.45f,
+            ForVehicles = forCar,
             CellSize = forCar ? 0.5f : 0.25f,
             SearchMargin = forCar ? 12f : 8f,
         };

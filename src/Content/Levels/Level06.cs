@@ -1,4 +1,5 @@
 using FirstBell.Game.Levels;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Levels.Swimming;
 using FirstBell.Content.Pieces;
@@ -169,7 +170,7 @@ public static class Level06
             "The class is waiting for you, coach.", 26f, Palette.Ink);
         Button whistle = UiKit.Button(canvas, "ActionButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 76f)),
             "Blow the whistle", stage.Director.ActionButtonFunc, Palette.Accent, 32f);
-        canvas.Add(new Gameplay.FocusOnShow { Button = whistle });
+        canvas.Add(new FocusOnShow { Button = whistle });
         canvas.SetActive(false);
         return canvas;
     }

@@ -1,5 +1,6 @@
 using FirstBell.Game.Menu;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Display;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Menu;

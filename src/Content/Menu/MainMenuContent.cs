@@ -2,6 +2,7 @@ using FirstBell.Content.Pictures;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Display;
 using FirstBell.Platform.Scenes;
 using FirstBell.Platform.UI;
 using static FirstBell.Content.Menu.MenuKit;

@@ -1,6 +1,7 @@
 using FirstBell.Content.Pictures;
 using FirstBell.Content.Ui;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Display;
 using FirstBell.Platform.UI;
 using static FirstBell.Content.Menu.MenuKit;
 

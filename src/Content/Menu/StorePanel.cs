@@ -1,3 +1,4 @@
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Pictures;
 using FirstBell.Content.Ui;

@@ -28,7 +28,7 @@ public static class Cars
 
     /// <summary>
     /// A car the player drives with the movement keys: an arcade car with a body and a contact handler, so it
-    /// reaches destination markers like a walker does.
+    /// reaches destination markers like a walker does; R puts it back on the nearest road.
     /// </summary>
     public static ArcadeCar Drivable(SceneObject parent, string name, Vector3 at, float yawDegrees, Rgba paint)
     {
@@ -39,7 +39,7 @@ public static class Cars
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, 1.15f) });
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, -1.15f) });
         car.Add(new PlayerHandler());
-        return car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f });
+        return car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f, Roads = RoadNetwork.Build() });
     }
 
     private static SceneObject Place(SceneObject parent, string name, Vector3 at, float yawDegrees)

@@ -123,7 +123,7 @@ internal static class House
         Floor(h, "Driveway", 11.0f, -1.5f, 16.5f, 2f, C.Concrete, 0.03f);
         Block(h, "Mailbox", new Vector3(-2.2f, 0f, -1.2f), new Vector3(0.35f, 1.1f, 0.35f), C.SchoolTrim, solid: true);
         foreach (float x in new[] { -9f, -6f, 5f, 8f })
-            Block(h, $"Hedge{x}", new Vector3(x, 0f, -0.8f), new Vector3(2.2f, 0.7f, 0.7f), C.DarkLeaf);
+            Block(h, $"Hedge{x}", new Vector3(x, 0f, -0.8f), new Vector3(2.2f, 0.7f, 0.7f), C.DarkLeaf, solid: true);
     }
 
     /// <summary>The bedroom's ceiling fan; it turns about its own Z axis, so the blades lie across it, pointing it up.</summary>

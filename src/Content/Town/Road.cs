@@ -1,5 +1,6 @@
 using System.Numerics;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Physics;
 using static FirstBell.Content.Town.Blocks;
 using C = FirstBell.Content.Town.TownColors;
 using P = FirstBell.Content.Town.TownPlaces;
@@ -16,6 +17,18 @@ internal static class Road
     public const float East = 260f;
     public static readonly float[] Junctions = [50f, 110f];
     private const float SideStreetHalfWidth = 4f;
+    private const float KerbHeight = 0.15f;
+    private const float KerbWidth = 0.25f;
+
+    // The driveway's sides, from the street up to the garage door.
+    public const float DrivewayWest = 11f;
+    public const float DrivewayEast = 16.5f;
+    private const float DrivewayInner = 2f;
+
+    // The car park's kerbs, from the street to the far end of its lane.
+    public const float CarParkKerbWest = 147.2f;
+    public const float CarParkKerbEast = 168.8f;
+    private const float CarParkSouth = -38f;
 
     public static void Build(SceneObject town)
     {
@@ -27,6 +40,7 @@ internal static class Road
         foreach (float x in Junctions)
             SideStreet(road, x);
         Markings(road);
+        Kerbs(Group(town, "Kerbs"));
         Trees(road);
         Lamps(road);
         Neighbours(road);
@@ -46,6 +60,49 @@ internal static class Road
         }
         Column(road, $"SignPole{x}", new Vector3(x + SideStreetHalfWidth + 1f, 0f, P.StreetZ + 5f), 0.1f, 2.6f, C.Steel, solid: true);
         Box(road, $"Sign{x}", new Vector3(x + SideStreetHalfWidth + 1f, 2.7f, P.StreetZ + 5f), new Vector3(0.7f, 0.7f, 0.06f), C.SchoolTrim);
+    }
+
+    /// <summary>
+    /// Kerbs along every drivable edge, with gaps where a car may turn off: the side streets, the driveway and the car
+    /// park. They are low stones to a walker but a wall to a car, so a car stays on the asphalt.
+    /// </summary>
+    private static void Kerbs(SceneObject kerbs)
+    {
+        float north = P.StreetZ + P.StreetHalfWidth, south = P.StreetZ - P.StreetHalfWidth;
+        float j1 = Junctions[0], j2 = Junctions[1], w = SideStreetHalfWidth;
+        float driveWest = DrivewayWest, driveEast = DrivewayEast;
+        float parkWest = CarParkKerbWest, parkEast = CarParkKerbEast;
+        (float X0, float Z0, float X1, float Z1)[] runs =
+        [
+            (West, north, driveWest, north), (driveEast, north, j1 - w, north), (j1 + w, north, j2 - w, north), (j2 + w, north, East, north),
+            (West, south, j1 - w, south), (j1 + w, south, j2 - w, south), (j2 + w, south, parkWest, south), (parkEast, south, East, south),
+            (West, south, West, north), (East, south, East, north),
+            (driveWest, north, driveWest, DrivewayInner), (driveEast, north, driveEast, DrivewayInner),
+            (parkWest, south, parkWest, CarParkSouth), (parkEast, south, parkEast, CarParkSouth), (parkWest, CarParkSouth, parkEast, CarParkSouth),
+        ];
+        foreach (float x in Junctions)
+        {
+            foreach (float side in new[] { -w, w })
+            {
+                runs = [.. runs, (x + side, north, x + side, RoadNetwork.SideStreetNorth + 2f), (x + side, south, x + side, RoadNetwork.SideStreetSouth - 2f)];
+            }
+            runs = [.. runs, (x - w, RoadNetwork.SideStreetNorth + 2f, x + w, RoadNetwork.SideStreetNorth + 2f),
+                (x - w, RoadNetwork.SideStreetSouth - 2f, x + w, RoadNetwork.SideStreetSouth - 2f)];
+        }
+        int k = 0;
+        foreach ((float x0, float z0, float x1, float z1) in runs)
+            Kerb(kerbs, $"Kerb{k++}", new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z1));
+    }
+
+    // The stone is 15 cm high; its collider stands well above a car's sills so a car cannot climb it.
+    private static void Kerb(SceneObject parent, string name, Vector3 from, Vector3 to)
+    {
+        Vector3 run = to - from;
+        bool alongX = float.Abs(run.X) > float.Abs(run.Z);
+        float length = run.Length() + KerbWidth;
+        Vector3 size = alongX ? new Vector3(length, KerbHeight, KerbWidth) : new Vector3(KerbWidth, KerbHeight, length);
+        SceneObject o = Block(parent, name, ((from + to) * 0.5f) with { Y = 0f }, size, C.Kerb);
+        o.Add(new BoxCollider { Size = new Vector3(1f, 1.2f / KerbHeight, 1f), VehiclesOnly = true });
     }
 
     private static void Markings(SceneObject road)

@@ -43,6 +43,10 @@ public static class TownPlaces
     public static readonly Vector3 SchoolGateStreet = new(180f, 0f, -9f);
     public static readonly Vector3 CarPark = new(160f, 0f, -26f);
 
+    /// <summary>The corners of the drawn world: ground reaches a little past them and a hedge stands along them.</summary>
+    public static readonly Vector2 WorldMin = new(-100f, -230f);
+    public static readonly Vector2 WorldMax = new(300f, 100f);
+
     /// <summary>A world position raised by <paramref name="height"/>.</summary>
     public static Vector3 Up(this Vector3 at, float height) => at + new Vector3(0f, height, 0f);
 

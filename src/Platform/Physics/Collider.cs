@@ -14,6 +14,9 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>Solid only for vehicle bodies (kerbs): walkers, the camera and ground probes pass through it.</summary>
+    public bool VehiclesOnly { get; set; }
+
     /// <summary>Centre in object space.</summary>
     public Vector3 Center { get; set; }
 
@@ -86,4 +89,7 @@ public sealed class Body : Component
     private static int _nextId;
 
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
+
+    /// <summary>A vehicle is also kept out of colliders that are solid for vehicles only.</summary>
+    public bool IsVehicle { get; set; }
 }

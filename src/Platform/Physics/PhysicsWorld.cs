@@ -60,6 +60,8 @@ public sealed class PhysicsWorld
                     break;
                 if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body))
                     continue;
+                if ((a.Collider.VehiclesOnly && b.Body is not { IsVehicle: true }) || (b.Collider.VehiclesOnly && a.Body is not { IsVehicle: true }))
+                    continue;
                 if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z)
                     continue;
                 if (!WorldShape.Overlap(a.Shape, b.Shape))
@@ -169,7 +171,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
-            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed || (c.IsTrigger && !includeTriggers))
+            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed || (c.IsTrigger && !includeTriggers) || c.VehiclesOnly)
                 continue;
             if (ignore is not null && c.Body == ignore)
                 continue;
@@ -200,7 +202,8 @@ public sealed class PhysicsWorld
                 for (int i = 0; i < all.Count; i++)
                 {
                     Collider other = all[i];
-                    if (other.IsTrigger || !other.IsActiveAndEnabled || other.Object.IsDestroyed || other.Body == body)
+                    if (other.IsTrigger || !other.IsActiveAndEnabled || other.Object.IsDestroyed || other.Body == body
+                        || (other.VehiclesOnly && !body.IsVehicle))
                         continue;
                     WorldShape me = mine.ToWorld();
                     WorldShape them = other.ToWorld();

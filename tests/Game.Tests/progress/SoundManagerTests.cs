@@ -5,12 +5,12 @@ namespace FirstBell.Game.Tests.Progress;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly GameWorld _world;
+    private readonly HeadlessWorld _world;
 
     public SoundManagerTests()
     {
         SoundManager._SoundManager = null!;
-        _world = new GameWorld().Scene("Menu", (rt, _) => SoundFixture.Build(rt)).Start("Menu");
+        _world = new HeadlessWorld().Scene("Menu", (rt, _) => SoundFixture.Build(rt)).Start("Menu");
         _world.Step();
     }
 

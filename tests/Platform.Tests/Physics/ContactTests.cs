@@ -15,11 +15,11 @@ public class ContactTests
         protected override void OnCollisionEnd(Collider other) => Seen.Add("end " + other.Object.Tag);
     }
 
-    private static (TestWorld World, SceneObject Player, ContactLog PlayerLog, ContactLog MarkerLog, SceneObject Marker) Build(bool solidMarker = false)
+    private static (HeadlessWorld World, SceneObject Player, ContactLog PlayerLog, ContactLog MarkerLog, SceneObject Marker) Build(bool solidMarker = false)
     {
         SceneObject? player = null, marker = null;
         ContactLog? pl = null, ml = null;
-        var world = new TestWorld().Scene("A", (rt, _) =>
+        var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             player = rt.CreateObject("player");
             player.Tag = "Player";
@@ -97,7 +97,7 @@ public class ContactTests
     public void Move_and_slide_keeps_a_body_out_of_a_wall()
     {
         SceneObject? player = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             player = rt.CreateObject("player");
             Body body = player.Add<Body>();

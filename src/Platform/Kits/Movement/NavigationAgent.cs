@@ -35,6 +35,9 @@ public sealed class NavigationAgent : Behaviour
     /// <summary>Obstacles lower than this (the ground, kerbs, rugs) do not block.</summary>
     public float StepHeight { get; set; } = 0.3f;
 
+    /// <summary>Plans for a vehicle, which also keeps off colliders solid for vehicles only (kerbs).</summary>
+    public bool ForVehicles { get; set; }
+
     /// <summary>Edge of one grid cell; grown automatically for very long ways.</summary>
     public float CellSize { get; set; } = 0.5f;
 
@@ -155,6 +158,7 @@ public sealed class NavigationAgent : Behaviour
         _grid.Radius = Radius;
         _grid.Height = Height;
         _grid.StepHeight = StepHeight;
+        _grid.ForVehicles = ForVehicles;
         _grid.CellSize = CellSize;
         _grid.SearchMargin = SearchMargin;
         _grid.Plan(start, _plannedFor, _corners);

@@ -35,6 +35,9 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
     /// <summary>Obstacles lower than this (the ground, kerbs, rugs) do not block.</summary>
     public float StepHeight { get; set; } = 0.3f;
 
+    /// <summary>Plans for a vehicle, which also keeps off colliders solid for vehicles only (kerbs).</summary>
+    public bool ForVehicles { get; set; }
+
     /// <summary>Edge of one grid cell; grown automatically for very long ways.</summary>
     public float CellSize { get; set; } = 0.5f;
 
@@ -133,7 +136,7 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !c.Object.IsLive() || c.Body is not null)
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !c.Object.IsLive() || c.Body is not null || (c.VehiclesOnly && !ForVehicles))
                 continue;
             WorldShape shape = c.ToWorld();
             shape.Bounds(out Vector3 min, out Vector3 max);

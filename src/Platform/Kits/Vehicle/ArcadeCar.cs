@@ -11,12 +11,14 @@ namespace FirstBell.Platform.Kits.Vehicle;
 /// steers (weakly at a crawl, fully at town speed, a little less at top speed). It keeps to the floor and collides
 /// through its <see cref="Body"/> (give it sphere or capsule colliders; without a body it gets one with a sphere).
 /// It drives only while its object is active, stands still each time it is switched on, and waits while a cut
-/// scene holds the view.
+/// scene holds the view. The steering lock eases towards the keys and back to centre, so tapping a key steers
+/// gently. <see cref="BackOnRoadKey"/> puts the car on the nearest point of <see cref="Roads"/>, facing along it.
 /// </summary>
 public sealed class ArcadeCar : Behaviour
 {
     private Body _body = null!;
     private float _fallSpeed;
+    private float _steer;
 
     /// <summary>Top speed forwards, metres per second.</summary>
     public float MaxSpeed { get; set; } = 14f;
@@ -40,6 +42,17 @@ public sealed class ArcadeCar : Behaviour
 
     /// <summary>Share of the turn rate left at top speed.</summary>
     public float TopSpeedSteerShare { get; set; } = 0.6f;
+
+    /// <summary>How fast the lock follows a steering key, full lock per second.</summary>
+    public float SteerInPerSecond { get; set; } = 3.5f;
+
+    /// <summary>How fast the lock comes back to centre once the key is let go.</summary>
+    public float SteerReturnPerSecond { get; set; } = 5f;
+
+    /// <summary>The roads a stuck car is put back on; none: the key does nothing.</summary>
+    public RoadGraph? Roads { get; set; }
+
+    public Key BackOnRoadKey { get; set; } = Key.R;
 
     public float Gravity { get; set; } = 20f;
 
@@ -69,12 +82,17 @@ public sealed class ArcadeCar : Behaviour
     /// <summary>Angle of the front wheels this frame, degrees (positive to the right).</summary>
     public float WheelSteerDegrees { get; private set; }
 
-    protected override void OnWake() => _body = Object.Get<Body>() ?? AddBody(Object);
+    protected override void OnWake()
+    {
+        _body = Object.Get<Body>() ?? AddBody(Object);
+        _body.IsVehicle = true;
+    }
 
     protected override void OnEnabled()
     {
         Speed = 0f;
         _fallSpeed = 0f;
+        _steer = 0f;
     }
 
     protected override void OnFrame()
@@ -82,9 +100,12 @@ public sealed class ArcadeCar : Behaviour
         float dt = Time.DeltaSeconds;
         if (dt <= 0f || KitMath.CutSceneHasView(Runtime))
             return;
-        Vector2 pedals = Input.Move;
+        if (Input.WasPressed(BackOnRoadKey) && BackOnRoad())
+            return;
+        Vector2 pedals = Pedals(Input.Move);
         Speed = NextSpeed(Speed, pedals.Y, dt);
-        Steer(pedals.X, dt);
+        _steer = EaseSteer(_steer, Math.Clamp(pedals.X, -1f, 1f), dt);
+        Steer(_steer, dt);
 
         Vector3 forward = Transform.Forward;
         forward.Y = 0f;
@@ -98,7 +119,35 @@ public sealed class ArcadeCar : Behaviour
                 Speed = float.Sign(Speed) == float.Sign(along) ? along : 0f;
         }
         Grounding.Settle(_body, StepHeight, FloorHeight, Gravity, ref _fallSpeed, dt);
-        TurnWheels(pedals.X, dt);
+        TurnWheels(_steer, dt);
+    }
+
+    /// <summary>Puts the car on the nearest road point, facing along the road, standing still.</summary>
+    public bool BackOnRoad()
+    {
+        if (Roads?.Nearest(Transform.Position, Transform.Forward) is not { } spot)
+            return false;
+        Transform.Position = spot.Position;
+        Transform.EulerDegrees = new Vector3(0f, KitMath.YawOf(spot.Along), 0f);
+        Speed = 0f;
+        _fallSpeed = 0f;
+        _steer = 0f;
+        return true;
+    }
+
+    // The walking wish is cut to length 1 on a diagonal; a car wants full throttle and full lock together.
+    private static Vector2 Pedals(Vector2 move)
+    {
+        float largest = float.Max(float.Abs(move.X), float.Abs(move.Y));
+        return largest > 1e-4f ? move * (move.Length() / largest) : move;
+    }
+
+    private float EaseSteer(float current, float wanted, float dt)
+    {
+        // Back towards centre (or across it) at the return rate, further out at the slower rate.
+        bool returning = float.Abs(wanted) < float.Abs(current) || float.Sign(wanted) != float.Sign(current);
+        float step = (returning ? SteerReturnPerSecond : SteerInPerSecond) * dt;
+        return float.Abs(wanted - current) <= step ? wanted : current + (float.Sign(wanted - current) * step);
     }
 
     private float NextSpeed(float speed, float throttle, float dt)

@@ -11,7 +11,7 @@ public class ArcadeCarTests
 {
     private sealed class Drive : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public ArcadeCar Car { get; private set; } = null!;
         public ChaseCamera Camera { get; private set; } = null!;
 
@@ -122,4 +122,67 @@ public class ArcadeCarTests
         Assert.True(drive.Body.Position.Z > 2f);
         Assert.Equal(0f, drive.Car.Speed);
     }
+
+    [Fact]
+    public void Steering_eases_in_and_returns_to_centre_when_the_key_is_let_go()
+    {
+        using var drive = new Drive();
+
+        drive.Hold(1.5f, Key.W);
+        drive.Hold(1f / 60f, Key.W, Key.D);
+        float firstFrame = drive.Car.WheelSteerDegrees;
+        drive.Hold(1f, Key.W, Key.D);
+        float fullLock = drive.Car.WheelSteerDegrees;
+        drive.Hold(0.3f, Key.W);
+        float yawAfterRelease = drive.Body.EulerDegrees.Y;
+        drive.Hold(1f, Key.W);
+
+        Assert.InRange(firstFrame, 0.1f, drive.Car.MaxWheelSteerDegrees * 0.2f);
+        Assert.Equal(drive.Car.MaxWheelSteerDegrees, fullLock, 3);
+        Assert.Equal(0f, drive.Car.WheelSteerDegrees);
+        Assert.Equal(yawAfterRelease, drive.Body.EulerDegrees.Y, 2);
+    }
+
+    [Fact]
+    public void A_kerb_stops_a_car_but_not_a_walker()
+    {
+        Body walker = null!;
+        using var drive = new Drive(extra: rt =>
+        {
+            SceneObject kerb = rt.CreateObject("kerb");
+            kerb.Transform.Position = new Vector3(0f, 0.5f, 8f);
+            kerb.Add(new BoxCollider { Size = new Vector3(20f, 1f, 0.3f), VehiclesOnly = true });
+            SceneObject person = rt.CreateObject("walker");
+            person.Transform.Position = new Vector3(5f, 0f, 8f);
+            walker = person.Add(new Body());
+            person.Add(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f) });
+        });
+
+        drive.Hold(4f, Key.W);
+        Vector3 walked = drive.World.Runtime.Physics.MoveAndSlide(walker, Vector3.Zero);
+
+        Assert.InRange(drive.Body.Position.Z, 5f, 8f - 1.1f);
+        Assert.Equal(Vector3.Zero, walked);
+        Assert.Null(drive.World.Runtime.Physics.Raycast(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ, 20f, ignore: drive.Car.Object.Get<Body>()));
+    }
+
+    [Fact]
+    public void The_back_on_road_key_puts_the_car_on_the_nearest_road_point_facing_along_the_road()
+    {
+        var roads = new RoadGraph();
+        roads.Join(roads.Add(new Vector3(-50f, 0f, 20f)), roads.Add(new Vector3(50f, 0f, 20f)));
+        using var drive = new Drive();
+        drive.Car.Roads = roads;
+        drive.Body.EulerDegrees = new Vector3(0f, 250f, 0f);
+        drive.Hold(1f, Key.W);
+
+        drive.Hold(1f / 60f, Key.R);
+
+        Assert.Equal(20f, drive.Body.Position.Z, 3);
+        Assert.InRange(drive.Body.Position.X, -6f, -1f);
+        Assert.Equal(-90f, KitYaw(drive.Body.Forward), 1);
+        Assert.Equal(0f, drive.Car.Speed);
+    }
+
+    private static float KitYaw(Vector3 forward) => float.Atan2(forward.X, forward.Z) * (180f / float.Pi);
 }

@@ -1,7 +1,7 @@
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Menu;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>
 /// Switches buttons off while something covers them (a dialog, an advertisement) so neither the pointer nor Tab

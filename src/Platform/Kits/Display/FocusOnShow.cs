@@ -1,7 +1,7 @@
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Gameplay;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>Gives a dialog's main button the keyboard focus each time the dialog opens, so Enter answers it.</summary>
 public sealed class FocusOnShow : Behaviour

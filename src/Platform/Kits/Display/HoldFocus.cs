@@ -1,7 +1,7 @@
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Levels;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>
 /// While its panel shows, gives the keyboard focus back to <see cref="Button"/> whenever nothing holds it (an

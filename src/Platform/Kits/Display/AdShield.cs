@@ -2,7 +2,7 @@ using FirstBell.Platform.Core;
 using FirstBell.Platform.Services.Ads;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Menu;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>While a full-screen advertisement covers the window, the menu's own buttons are off.</summary>
 public sealed class AdShield : Behaviour

@@ -2,7 +2,7 @@ using FirstBell.Platform.Core;
 using FirstBell.Platform.Input;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Menu;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>
 /// Gives the keyboard to the panel's main control when the panel opens, so Enter works at once, and again when a

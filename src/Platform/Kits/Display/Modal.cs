@@ -1,7 +1,7 @@
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Menu;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>While its dialog is open, the buttons of the panels behind it are off.</summary>
 public sealed class Modal : Behaviour

@@ -1,6 +1,6 @@
 using FirstBell.Platform.Core;
 
-namespace FirstBell.Content.Menu;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>A short notice that goes away on its own.</summary>
 public sealed class TimedNotice : Behaviour

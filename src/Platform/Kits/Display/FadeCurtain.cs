@@ -1,7 +1,7 @@
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 
-namespace FirstBell.Content.Levels;
+namespace FirstBell.Platform.Kits.Display;
 
 /// <summary>A full-screen curtain that darkens and clears again over <see cref="Seconds"/> while its object is on.</summary>
 public sealed class FadeCurtain : Behaviour
