@@ -2,6 +2,7 @@ using FirstBell.Game.Levels;
 using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Town;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
@@ -126,7 +127,7 @@ internal sealed class DirectorRig
 
     /// <summary>
     /// An arrow under the timer pointing along the way to the active marker, the metres left beside it (clear of the
-    /// teacher's head). A car's way keeps wider of walls and passes its corners from further off.
+    /// teacher's head). A car's way follows the roads and passes its corners from further off.
     /// </summary>
     public static DestinationArrow ArrowTo(SceneObject parent, SceneObject[] from, bool forCar = false)
     {
@@ -135,13 +136,8 @@ internal sealed class DirectorRig
         o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
         Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
             "", 30f, Rgba.White, TextAlign.Left, shadow: true);
-        var ways = new NavigationGrid(parent.Runtime)
-        {
-            Radius = forCar ? 1.6f : 0.45f,
-            ForVehicles = forCar,
-            CellSize = forCar ? 0.5f : 0.25f,
-            SearchMargin = forCar ? 12f : 8f,
-        };
+        // A car keeps to the roads; a walker goes round whatever stands in the way.
+        IWayPlanner ways = forCar ? RoadNetwork.Build() : new NavigationGrid(parent.Runtime) { Radius = 0.45f, CellSize = 0.25f };
         return o.Add(new DestinationArrow
         {
             MarkerTag = SceneTags.Destination,

@@ -7,21 +7,7 @@ namespace FirstBell.Content.Tests.Levels;
 public sealed class GuidedAutoplayTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
+    [MemberData(nameof(AutoplayRun.EveryLevel), MemberType = typeof(AutoplayRun))]
     public void The_guided_bot_wins_the_level_from_what_the_screen_shows(int level)
     {
         using var run = new AutoplayRun(level, mode: AutoplayMode.Guided);
