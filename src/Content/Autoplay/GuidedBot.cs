@@ -1,5 +1,6 @@
 using System.Numerics;
 using FirstBell.Content.Gameplay;
+using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Input;
 using FirstBell.Platform.Kits.Hud;
@@ -47,6 +48,7 @@ public sealed class GuidedBot : Behaviour
         _finger = new BotFinger(Runtime);
         _report = AutoplayReport.Of(Runtime);
         _applyStick = () => Input.StickMove = _stick;
+        _report.Begin(Store.GetInt(ProgressKeys.SelectedLevel), Time.FrameCount);
     }
 
     protected override void OnAfterFrame()
