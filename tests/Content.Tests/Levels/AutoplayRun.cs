@@ -10,7 +10,7 @@ using FirstBell.Platform.Storage;
 
 namespace FirstBell.Content.Tests.Levels;
 
-/// <summary>The real game started as <c>--level N --autoplay [MODE]</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
+/// <summary>The real game started as <c>--headless --level N --autoplay [MODE]</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
 internal sealed class AutoplayRun : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("firstbell-autoplay-").FullName;
@@ -22,9 +22,9 @@ internal sealed class AutoplayRun : IDisposable
         GameplayScript_Handler.gsh = null!;
         GampePLayHandler.instance1 = null!;
         AdmobManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend() });
+        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend(), FixedSteps = true });
         if (frameBudget is int budget)
-            Runtime.Services.Add(new AutoplayReport { FrameBudget = budget });
+            Runtime.Services.Add(new AutoplayReport { FrameBudget = budget, WholeDay = mode == AutoplayMode.Day });
         Report = AutoplayReport.Of(Runtime);
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, AutoplayMode = mode });
     }
