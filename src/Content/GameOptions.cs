@@ -25,4 +25,7 @@ public sealed record GameOptions
 
     /// <summary>No window: the host steps fixed frames as fast as it can.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>False when the data directory cannot be written; the analytics then stay in memory.</summary>
+    public bool WritesFiles { get; init; } = true;
 }

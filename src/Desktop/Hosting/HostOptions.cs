@@ -30,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>No 60 fps cap, to see how fast the window can go.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Set when the data directory cannot be written: what the player is told. Progress then lives in memory.</summary>
+    public string? SaveProblem { get; init; }
+
     /// <summary>Runs the renderer's own showcase scene instead of the game (tests, frame-rate probe).</summary>
     public bool Showcase { get; init; }
 
@@ -42,5 +45,6 @@ internal sealed record HostOptions
         AutoplayMode = AutoplayMode,
         PushSenders = PushSenders,
         Headless = Headless,
+        WritesFiles = SaveProblem is null,
     };
 }

@@ -535,7 +535,7 @@ public sealed class Runtime : IDisposable
         try
         {
             if (Store.IsDirty)
-                Store.Save();
+                Store.Flush();
         }
         finally
         {

@@ -60,6 +60,9 @@ public sealed class SoundManagerTests : IDisposable
     [Theory]
     [InlineData(null, null, 1f, 1f)]
     [InlineData(0.3f, 0.6f, 0.3f, 0.6f)]
+    [InlineData(float.NaN, float.NaN, 1f, 1f)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 1f, 0f)]
+    [InlineData(7f, -2f, 1f, 0f)]
     public void Stored_volumes_apply_with_absent_keys_reading_as_one(float? vol, float? sfx, float master, float click)
     {
         if (vol is float v)
