@@ -23,9 +23,8 @@ internal sealed class AutoplayRun : IDisposable
         GampePLayHandler.instance1 = null!;
         AdmobManager.instance = null;
         Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend(), FixedSteps = true });
-        if (frameBudget is int budget)
-            Runtime.Services.Add(new AutoplayReport { FrameBudget = budget, WholeDay = mode == AutoplayMode.Day });
-        Report = AutoplayReport.Of(Runtime);
+        Report = new AutoplayReport { FrameBudget = frameBudget ?? AutoplayReport.DefaultFrameBudget, WholeDay = mode == AutoplayMode.Day };
+        Runtime.Services.Add(Report);
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, AutoplayMode = mode });
     }
 
