@@ -42,4 +42,30 @@ public sealed class AutoplayTests
         Assert.Equal(4, run.Report.ExitCode);
         Assert.Equal(901, run.Runtime.Time.FrameCount);
     }
+
+    [Fact]
+    public void The_same_fixed_step_run_of_a_level_ends_at_the_same_frame_every_time()
+    {
+        long[] frames = new long[2];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            using var run = new AutoplayRun(7);
+            Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
+            frames[i] = run.Runtime.Time.FrameCount;
+        }
+        Assert.Equal(frames[0], frames[1]);
+    }
+
+    [Fact]
+    public void The_day_plays_on_through_Next_past_the_tenth_level_to_the_last_and_only_then_ends()
+    {
+        using var run = new AutoplayRun(9, mode: AutoplayMode.Day);
+        run.Store.SetInt(ProgressKeys.TotalLevelsUnlocked, 9);
+
+        Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
+        Assert.Equal([9, 10, 11, 12, 13, 14], run.Report.Results.Select(r => r.Level));
+        Assert.All(run.Report.Results, r => Assert.True(r.Won, r.ToString()));
+        Assert.Equal(0, run.Report.ExitCode);
+        Assert.Empty(run.Faults);
+    }
 }
