@@ -16,6 +16,8 @@ public static class GameBoot
     {
         config ??= GameConfig.Default;
         Ads.AdServices.Install(runtime, options, config);
+        // The camera keeps the teacher clear of roofs, fans and foliage in every run, and counts how often it does.
+        Platform.Rendering.SightKeeper.Of(runtime);
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));
