@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using FirstBell.Desktop.Rendering;
-using FirstBell.Desktop.Rendering.Figures;
 using FirstBell.Desktop.Rendering.Ui;
 using FirstBell.Desktop.Scenes;
 using FirstBell.Platform.Core;
@@ -21,7 +20,6 @@ namespace FirstBell.Bench;
 internal static class FrameRateProbe
 {
     private const int Shapes = 500, Figures = 10, Width = 1280, Height = 720;
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     public static int Run(string[] args)
     {
@@ -36,7 +34,7 @@ internal static class FrameRateProbe
         runtime.Step(1f / 60f);
 
         var painter = new FramePainter();
-        var direct = new DirectDraw(painter.Scene.World, scene.WithHud ? new UiRenderer(painter.Fonts) : null);
+        var direct = new RaylibDirectDraw(painter.Scene.World, scene.WithHud ? new UiRenderer(painter.Fonts) : null);
         var ours = new List<double>();
         var theirs = new List<double>();
         long allocated = 0;
@@ -55,13 +53,13 @@ internal static class FrameRateProbe
             }
             // Warm up both: the static merge, the batches' first growth, the driver's shader compile.
             Measure(200, () => painter.Paint(runtime, Width, Height, 1f / 60f));
-            Measure(200, () => direct.Draw(runtime));
+            Measure(200, () => direct.Draw(runtime, Width, Height));
             for (int r = 0; r < rounds; r++)
             {
                 (double fps, long bytes) = Measure(frames, () => painter.Paint(runtime, Width, Height, 1f / 60f));
                 ours.Add(fps);
                 allocated += bytes;
-                theirs.Add(Measure(frames, () => direct.Draw(runtime)).Fps);
+                theirs.Add(Measure(frames, () => direct.Draw(runtime, Width, Height)).Fps);
             }
         }
         finally
@@ -115,70 +113,5 @@ internal static class FrameRateProbe
     {
         int at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
-    }
-
-    /// <summary>What a plain raylib program would do: every shape and figure part drawn on its own.</summary>
-    private sealed class DirectDraw(WorldRenderer world, UiRenderer? ui) : IGeometrySink, IDisposable
-    {
-        private readonly Dictionary<MeshData, GpuMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
-
-        public int DrawCalls { get; private set; }
-
-        public void Draw(Runtime runtime)
-        {
-            ViewPoint view = CameraRig.Resolve(runtime)!.Value;
-            ViewCamera camera = SceneRenderer.CameraOf(view);
-            LightingSetup lighting = SceneRenderer.LightingOf(runtime.Scenes.ActiveScene!.Lighting);
-            Raylib.ClearBackground(lighting.SkyHorizon);
-            SkyPainter.Draw(camera, lighting, Width, Height);
-            Rlgl.SetClipPlanes(camera.Near, camera.Far);
-            Raylib.BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
-            world.Shader.Apply(lighting, camera.Position);
-            DrawCalls = 0;
-            IReadOnlyList<Shape> shapes = runtime.All<Shape>();
-            for (int i = 0; i < shapes.Count; i++)
-            {
-                Shape s = shapes[i];
-                if (s.IsActiveAndEnabled)
-                    DrawOne(world.Library.For(s), s.Transform.WorldMatrix * Mirror, SceneRenderer.ToColor(s.Color));
-            }
-            IReadOnlyList<Figure> figures = runtime.All<Figure>();
-            for (int i = 0; i < figures.Count; i++)
-            {
-                Figure f = figures[i];
-                Animator? animator = f.Object.Get<Animator>();
-                Matrix4x4 root = Matrix4x4.CreateScale(f.Height / FigureBuilder.StandingHeight) * f.Transform.WorldMatrix * Mirror;
-                var look = new FigureLook(SceneRenderer.ToColor(f.Skin), SceneRenderer.ToColor(f.Hair), SceneRenderer.ToColor(f.Shirt),
-                    SceneRenderer.ToColor(f.Trousers), SceneRenderer.ToColor(f.Shoes), f.HairStyle, f.Skirt);
-                FigureBuilder.Append(this, root, look, FigureAnimations.Evaluate(animator?.State, animator?.StateSeconds ?? 0f));
-            }
-            world.Shader.SetTint(Color.White);
-            Raylib.EndMode3D();
-            // With the HUD on, both sides draw the same UI.
-            ui?.Draw(runtime.Ui, Vector2.Zero);
-        }
-
-        public void Add(MeshKind kind, in Matrix4x4 worldMatrix, Color color) => DrawOne(world.Library[kind], worldMatrix, color);
-
-        private void DrawOne(MeshData mesh, in Matrix4x4 worldMatrix, Color color)
-        {
-            if (!_uploaded.TryGetValue(mesh, out GpuMesh? gpu))
-            {
-                gpu = GpuMesh.Upload(mesh);
-                _uploaded.Add(mesh, gpu);
-            }
-            world.Shader.SetTint(color);
-            // raylib's matrices are column-major: hand it the transpose of System.Numerics' row-vector matrix.
-            Raylib.DrawMesh(gpu.Mesh, world.Shader.Material, Matrix4x4.Transpose(worldMatrix));
-            DrawCalls++;
-        }
-
-        public void Dispose()
-        {
-            ui?.Dispose();
-            foreach (GpuMesh mesh in _uploaded.Values)
-                mesh.Dispose();
-            _uploaded.Clear();
-        }
     }
 }

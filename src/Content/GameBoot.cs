@@ -15,6 +15,9 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
+        // Only a sound device hears the music; without one it is never synthesised.
+        if (runtime.Audio.Backend.HasDevice)
+            Audio.GameSounds.RenderInBackground();
         Ads.AdServices.Install(runtime, options, config);
         // The camera keeps the teacher clear of roofs, fans and foliage in every run, and counts how often it does.
         Platform.Rendering.SightKeeper.Of(runtime);

@@ -14,8 +14,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level00
 {
-    public const float OpeningSeconds = 25.3f;
-    public const float FaceWashSeconds = 7.25f;
+    public static readonly float OpeningSeconds = LevelCatalogue.Of(0).OpeningSeconds;
+    public static readonly float FaceWashSeconds = LevelCatalogue.Waits(0)[0];
 
     public static void Build(LevelStage stage)
     {

@@ -16,8 +16,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level01
 {
-    public const float BreakfastSeconds = 6f;
-    public const float IntoTheCarSeconds = 5.15f;
+    public static readonly float BreakfastSeconds = LevelCatalogue.Waits(1)[0];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(1)[1];
     public static readonly Rgba CarPaint = Rgba.Hex("#E8503A");
 
     public static void Build(LevelStage stage)

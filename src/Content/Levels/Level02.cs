@@ -23,13 +23,13 @@ public static class Level02
     public const float HelloSeconds = 9f;
 
     /// <summary>Azuki walks the teacher in, at the second marker.</summary>
-    public const float WalkInSeconds = 19.4f;
+    public static readonly float WalkInSeconds = LevelCatalogue.Waits(2)[0];
 
     /// <summary>Into the classroom, from the door trigger; the level is won when it ends.</summary>
     public const float EnteringClassSeconds = 19f;
 
     /// <summary>The director's scene at the last marker, which the door trigger in front of it forestalls.</summary>
-    public const float AtTheDoorSeconds = 23.44f;
+    public static readonly float AtTheDoorSeconds = LevelCatalogue.Waits(2)[1];
 
     /// <summary>The door trigger is this much wider than the last marker all round, so it is always touched first.</summary>
     private const float DoorTriggerSize = 3.6f;

@@ -15,8 +15,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level03
 {
-    public const float IntroductionsSeconds = 10f;
-    public const float ChatSeconds = 25.4f;
+    public static readonly float IntroductionsSeconds = LevelCatalogue.Waits(3)[0];
+    public static readonly float ChatSeconds = LevelCatalogue.Waits(3)[1];
 
     private static ClassroomPlan Room => A.ClassroomA;
 

@@ -11,9 +11,9 @@ namespace FirstBell.Content.Levels;
 /// <summary>The cut scenes of level 6: madam's explanation, and the gathering and cool-down after the race.</summary>
 internal static class Level06Scenes
 {
-    public const float ExplanationSeconds = 14.15f;
-    public const float AfterTheRaceSeconds = 14.5f;
-    public const float CoolDownSeconds = 36.1f;
+    public static readonly float ExplanationSeconds = LevelCatalogue.Waits(6)[0];
+    public static readonly float AfterTheRaceSeconds = LevelCatalogue.Waits(6)[1];
+    public static readonly float CoolDownSeconds = LevelCatalogue.Waits(6)[2];
 
     /// <summary>A clear line down the east deck, between the pool's edge and the lifeguard's chair.</summary>
     private const float EastDeckX = 236.2f;

@@ -15,7 +15,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level08
 {
-    public const float StopTheFightSeconds = 21.45f;
+    public static readonly float StopTheFightSeconds = LevelCatalogue.Waits(8)[0];
 
     private static readonly Rgba Paper = Rgba.Hex("#F7F4EA");
     private static readonly Anchor Start = Corridor.Points[4];

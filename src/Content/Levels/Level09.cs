@@ -16,8 +16,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level09
 {
-    public const float QueueSeconds = 23.1f;
-    public const float LunchSeconds = 11.58f;
+    public static readonly float QueueSeconds = LevelCatalogue.Waits(9)[0];
+    public static readonly float LunchSeconds = LevelCatalogue.Waits(9)[1];
 
     private static readonly Vector3 Basin = new(161.7f, 0f, -97.9f);
     /// <summary>In front of the school's menu board on the kitchen wall, past the end of the counter.</summary>

@@ -13,8 +13,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level10
 {
-    public const float GreetingSeconds = 7.5f;
-    public const float ReadingSeconds = 8.45f;
+    public static readonly float GreetingSeconds = LevelCatalogue.Waits(10)[0];
+    public static readonly float ReadingSeconds = LevelCatalogue.Waits(10)[1];
 
     private static readonly Rgba Cover = Rgba.Hex("#2F80ED");
     private static readonly Rgba Pages = Rgba.Hex("#FFF8E7");

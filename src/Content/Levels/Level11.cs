@@ -16,8 +16,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level11
 {
-    public const float OffTimeSeconds = 14.02f;
-    public const float IntoTheCarSeconds = 3.04f;
+    public static readonly float OffTimeSeconds = LevelCatalogue.Waits(11)[0];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(11)[1];
 
     /// <summary>The bay of the teacher's car; the bay beside its driver's door stays free.</summary>
     private static readonly ParkingBay Bay = SchoolLayout.CarPark.Bays[3];

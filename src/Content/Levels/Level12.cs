@@ -23,7 +23,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level12
 {
-    public const float DinnerSeconds = 5.58f;
+    public static readonly float DinnerSeconds = LevelCatalogue.Waits(12)[0];
 
     /// <summary>Backed out of the teacher's bay in the school car park, facing the way out to the street.</summary>
     public static readonly Vector3 CarStart = new(157.5f, 0f, -27f);

@@ -15,8 +15,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level13
 {
-    public const float PyjamasSeconds = 7.21f;
-    public const float BedSeconds = 7.21f;
+    public static readonly float PyjamasSeconds = LevelCatalogue.Waits(13)[0];
+    public static readonly float BedSeconds = LevelCatalogue.Waits(13)[1];
 
     /// <summary>In front of the wardrobe, facing it: where the teacher changes.</summary>
     public static readonly Vector3 AtWardrobe = P.Wardrobe + new Vector3(0f, 0f, -1.05f);

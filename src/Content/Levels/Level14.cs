@@ -22,9 +22,9 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level14
 {
-    public const float InvitationSeconds = 7.85f;
-    public const float IntoTheCarSeconds = 5.18f;
-    public const float CeremonySeconds = 22.57f;
+    public static readonly float InvitationSeconds = LevelCatalogue.Waits(14)[2];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(14)[0];
+    public static readonly float CeremonySeconds = LevelCatalogue.Waits(14)[1];
     public static readonly Rgba CarPaint = Level01.CarPaint;
 
     /// <summary>In the house's hallway, just inside the front door, where the invitation is read.</summary>

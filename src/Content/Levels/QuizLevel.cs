@@ -51,6 +51,9 @@ public sealed record QuizScript(string Settle, string Greeting, IReadOnlyList<As
 /// <summary>The lengths of a quiz lesson's five cut scenes: the opening, the three pupils, the cheer.</summary>
 public sealed record QuizTimes(float Opening, float First, float Second, float Third, float Cheer)
 {
+    /// <summary>The lesson's times in the order of the level's cut-scene array.</summary>
+    public static QuizTimes From(IReadOnlyList<float> waits) => new(waits[0], waits[1], waits[2], waits[3], waits[4]);
+
     public float Asking(int pupil) => pupil switch { 0 => First, 1 => Second, _ => Third };
 }
 

@@ -19,7 +19,11 @@ internal sealed unsafe class RaylibSound : IDisposable
 
     public RaylibSound(EngineLog log)
     {
+        QuietAlsa.Install();
+        // A missing device is our one line below, not the library's warning as well.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _open = Raylib.IsAudioDeviceReady();
         if (!_open)
         {

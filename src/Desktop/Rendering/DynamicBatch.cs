@@ -42,6 +42,18 @@ internal sealed class DynamicBatch : IGeometrySink, IDisposable
         }
     }
 
+    /// <summary>Triangles in this frame's pages.</summary>
+    public int TriangleCount
+    {
+        get
+        {
+            int triangles = 0;
+            for (int i = 0; i < PagesInUse; i++)
+                triangles += _pages[i].IndexCount / 3;
+            return triangles;
+        }
+    }
+
     /// <summary>Uploads this frame's pages and draws them with <paramref name="shader"/>.</summary>
     public void Draw(LitShader shader)
     {

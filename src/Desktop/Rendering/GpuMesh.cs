@@ -70,6 +70,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         new ReadOnlySpan<float>(data.Normals, 0, data.VertexCount * 3).CopyTo(new Span<float>(mesh.Normals, vertexCapacity * 3));
         new ReadOnlySpan<byte>(data.Colors, 0, data.VertexCount * 4).CopyTo(new Span<byte>(mesh.Colors, vertexCapacity * 4));
         new ReadOnlySpan<ushort>(data.Indices, 0, data.IndexCount).CopyTo(new Span<ushort>(mesh.Indices, indexCapacity));
+        if (data.Bones is { } bones)
+        {
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCapacity * 2 * sizeof(float)));
+            var texCoords = new Span<float>(mesh.TexCoords, vertexCapacity * 2);
+            texCoords.Clear();
+            for (int v = 0; v < data.VertexCount; v++)
+                texCoords[v * 2] = bones[v];
+        }
         Raylib.UploadMesh(&mesh, dynamic);
         if (dynamic)
             mesh.TriangleCount = 0;

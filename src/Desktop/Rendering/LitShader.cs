@@ -10,11 +10,31 @@ namespace FirstBell.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    /// <summary>Uniform slots for the bones of one figure: three rows of an affine matrix each.</summary>
+    public const int BoneRows = 3 * Figures.FigureBuilder.BoneCount;
+
+    // Scene geometry arrives in world space already; a figure's vertices are in their bone's space, the bone given
+    // by the first texture coordinate, and the bone's rows place them (bones are rigid, so normals turn the same way).
+    private const string PlainPlacement = """
+        vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+        vec3 normal = mat3(matNormal) * vertexNormal;
+        gl_Position = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string SkinnedPlacement = """
+        int b = int(vertexTexCoord.x + 0.5) * 3;
+        vec4 p = vec4(vertexPosition, 1.0);
+        vec3 world = vec3(dot(bones[b], p), dot(bones[b + 1], p), dot(bones[b + 2], p));
+        vec3 normal = vec3(dot(bones[b].xyz, vertexNormal), dot(bones[b + 1].xyz, vertexNormal), dot(bones[b + 2].xyz, vertexNormal));
+        gl_Position = mvp * vec4(world, 1.0);
+        """;
+
+    private static string VertexSource(bool skinned) => $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -23,20 +43,21 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform vec4 bones[{{BoneRows}}];
         out vec4 fragColor;
         out vec3 fragWorld;
         void main()
         {
+            {{(skinned ? SkinnedPlacement : PlainPlacement)}}
             // Unlit geometry (markers, screens) carries zero normals.
             float lit = step(0.25, dot(vertexNormal, vertexNormal));
-            vec3 n = lit > 0.5 ? normalize(mat3(matNormal) * vertexNormal) : vec3(0.0, 1.0, 0.0);
+            vec3 n = lit > 0.5 ? normalize(normal) : vec3(0.0, 1.0, 0.0);
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 light = mix(vec3(1.0), ambient + lightColor * sun, lit);
             vec4 base = vertexColor * colDiffuse;
             fragColor = vec4(base.rgb * light, base.a);
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragWorld = world;
         }
         """;
 
@@ -55,15 +76,17 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogRange;
+    private readonly int _bones, _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogRange;
     private Material _material;
     private bool _loaded;
 
-    public LitShader()
+    /// <param name="skinned">Whether it draws figures, whose vertices move with the bones set by <see cref="SetBones"/>.</param>
+    public LitShader(bool skinned = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource(skinned), FragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile on this graphics driver.");
+        _bones = Raylib.GetShaderLocation(Shader, "bones");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
@@ -93,6 +116,13 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogColor, ToVector(lighting.FogColor));
         var range = new Vector2(lighting.FogStart, float.Max(lighting.FogEnd, lighting.FogStart + 0.01f));
         Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The bone rows of the next figure drawn (<see cref="BoneRows"/> vectors).</summary>
+    public void SetBones(ReadOnlySpan<Vector4> rows)
+    {
+        fixed (Vector4* p = rows)
+            Raylib.SetShaderValueV(Shader, _bones, p, ShaderUniformDataType.Vec4, rows.Length);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

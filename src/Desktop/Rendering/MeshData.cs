@@ -25,6 +25,9 @@ internal sealed class MeshData
     public float[] Normals { get; private set; }
     public byte[] Colors { get; private set; }
     public ushort[] Indices { get; private set; }
+
+    /// <summary>The bone each vertex moves with (figures only; null elsewhere). Uploaded as the first texture coordinate.</summary>
+    public float[]? Bones { get; private set; }
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
     public int VertexCapacity => Positions.Length / 3;
@@ -149,6 +152,14 @@ internal sealed class MeshData
         }
         IndexCount = indexBase + source.IndexCount;
         return true;
+    }
+
+    /// <summary>Ties the vertices from <paramref name="firstVertex"/> to the last one added to <paramref name="bone"/>.</summary>
+    public void SetBone(int firstVertex, int bone)
+    {
+        if (Bones is null || Bones.Length < VertexCapacity)
+            Bones = Grow(Bones ?? [], VertexCapacity);
+        Array.Fill(Bones, bone, firstVertex, VertexCount - firstVertex);
     }
 
     /// <summary>Axis-aligned bounds of the vertices, for culling.</summary>

@@ -11,13 +11,11 @@ namespace FirstBell.Desktop.Rendering;
 /// <summary>
 /// Turns the runtime's active scene into a 3D view: static shapes merged per group when they first appear (and
 /// again only when the set of static shapes changes), moving shapes and posed figures batched each frame, and the
-/// camera the platform picks.
-/// The platform's world is +X right of +Z forward; raylib's is the mirror image, so everything passes through a
-/// Z flip on its way in (the mesh builder keeps faces front-facing under it).
+/// camera the platform picks. Everything passes through the renderer's <see cref="WorldRenderer.Mirror"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Matrix4x4 Mirror = WorldRenderer.Mirror;
     private const float BlendSeconds = 0.2f;
 
     private readonly WorldRenderer _world;
@@ -44,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _scene = scene;
             _figures.Clear();
+            _world.ForgetFigures();
             _static.Reset();
         }
         PlatformLighting? lighting = scene?.Lighting;
@@ -95,6 +94,12 @@ internal sealed class SceneRenderer : IDisposable
         FogEnd = lighting.FogEnd,
     };
 
+    /// <summary>Where a figure's skeleton stands in the renderer's space, scaled to the figure's height.</summary>
+    public static Matrix4x4 RootOf(Figure f) => Matrix4x4.CreateScale(f.Height / FigureBuilder.StandingHeight) * f.Transform.WorldMatrix * Mirror;
+
+    public static FigureLook LookOf(Figure f) =>
+        new(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers), ToColor(f.Shoes), f.HairStyle, f.Skirt);
+
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     private static Color Scale(Rgba c, float k) => ToColor(c.Shade(k));
@@ -128,11 +133,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             Animator? animator = f.Object.Get<Animator>();
             FigurePose pose = PoseOf(f, animator?.State ?? AnimationStates.Idle, animator?.StateSeconds ?? 0f);
-            float scale = f.Height / FigureBuilder.StandingHeight;
-            Matrix4x4 root = Matrix4x4.CreateScale(scale) * f.Transform.WorldMatrix * Mirror;
-            var look = new FigureLook(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers),
-                ToColor(f.Shoes), f.HairStyle, f.Skirt);
-            _world.AddFigure(root, look, pose);
+            _world.AddFigure(RootOf(f), LookOf(f), pose);
         }
     }
 

@@ -11,6 +11,7 @@ namespace FirstBell.Desktop.Rendering;
 internal sealed class ShapeLibrary
 {
     private readonly MeshData[] _data;
+    private readonly MeshData[] _coarse;
     private readonly Dictionary<int, MeshData> _capsules = [];
 
     public ShapeLibrary()
@@ -28,9 +29,20 @@ internal sealed class ShapeLibrary
         _data[(int)MeshKind.Bead] = ShapeMeshes.Sphere(6, 4);
         _data[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(10, topRadius: 0.35f);
         _data[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(8);
+
+        // Far-away figures: the same parts with about a third of the triangles.
+        _coarse = (MeshData[])_data.Clone();
+        _coarse[(int)MeshKind.Torso] = ShapeMeshes.Capsule(6, 4, 0.5f, 0.5f);
+        _coarse[(int)MeshKind.Limb] = ShapeMeshes.Capsule(5, 4, 0.5f, 1f);
+        _coarse[(int)MeshKind.Ball] = ShapeMeshes.Sphere(6, 4);
+        _coarse[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(6, topRadius: 0.35f);
+        _coarse[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(5);
     }
 
     public MeshData this[MeshKind kind] => _data[(int)kind];
+
+    /// <summary>A coarser mesh of the same shape where there is one (figure parts), else the usual one.</summary>
+    public MeshData Coarse(MeshKind kind) => _coarse[(int)kind];
 
     /// <summary>The mesh for a platform shape (capsules depend on how the shape is scaled).</summary>
     public MeshData For(Shape shape)

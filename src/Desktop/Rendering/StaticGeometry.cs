@@ -5,12 +5,15 @@ namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
 /// The merged static shapes of the active scene, uploaded once when the scene is built. Shapes come in groups
-/// (a level, the town) that are merged separately and shown or hidden as a whole.
+/// (a level, the town) that are merged separately and shown or hidden as a whole. Opaque chunks are drawn nearest
+/// first so that what they hide is rejected by the depth test before it is shaded; see-through ones furthest first.
 /// </summary>
 internal sealed class StaticGeometry : IDisposable
 {
     private readonly List<(GpuMesh Mesh, int Group, bool Transparent, Vector3 Min, Vector3 Max)> _chunks = [];
     private bool[] _visible = [];
+    private int[] _order = [];
+    private float[] _keys = [];
 
     public void Rebuild(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups)
     {
@@ -22,22 +25,36 @@ internal sealed class StaticGeometry : IDisposable
             foreach (MergedChunk chunk in GeometryMerger.Merge(groups[g]))
                 _chunks.Add((GpuMesh.Upload(chunk.Data), g, chunk.Transparent, chunk.Min, chunk.Max));
         }
+        _order = new int[_chunks.Count];
+        _keys = new float[_chunks.Count];
     }
 
     public void SetVisible(int group, bool visible) => _visible[group] = visible;
 
-    /// <summary>Draws the visible chunks of one kind that the frustum touches; returns the number of draw calls.</summary>
-    public int Draw(LitShader shader, in ViewFrustum frustum, bool transparent)
+    /// <summary>
+    /// Draws the visible chunks of one kind that the frustum touches, ordered by their distance from
+    /// <paramref name="eye"/>; returns the number of draw calls and adds the triangles drawn.
+    /// </summary>
+    public int Draw(LitShader shader, in ViewFrustum frustum, Vector3 eye, bool transparent, ref int triangles)
     {
-        int calls = 0;
-        foreach ((GpuMesh mesh, int group, bool isTransparent, Vector3 min, Vector3 max) in _chunks)
+        int count = 0;
+        for (int i = 0; i < _chunks.Count; i++)
         {
+            (_, int group, bool isTransparent, Vector3 min, Vector3 max) = _chunks[i];
             if (isTransparent != transparent || !_visible[group] || !frustum.Intersects(min, max))
                 continue;
-            Raylib.DrawMesh(mesh.Mesh, shader.Material, Matrix4x4.Identity);
-            calls++;
+            float distance = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, min, max));
+            _keys[count] = transparent ? -distance : distance;
+            _order[count++] = i;
         }
-        return calls;
+        Array.Sort(_keys, _order, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            GpuMesh mesh = _chunks[_order[i]].Mesh;
+            Raylib.DrawMesh(mesh.Mesh, shader.Material, Matrix4x4.Identity);
+            triangles += mesh.TriangleCount;
+        }
+        return count;
     }
 
     public void Dispose()

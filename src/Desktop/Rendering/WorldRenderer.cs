@@ -8,15 +8,26 @@ namespace FirstBell.Desktop.Rendering;
 /// Draws a 3D view: the sky, the merged static geometry, and this frame's moving shapes and figures, all
 /// through the lit shader. Callers set the static geometry when a scene becomes active; per frame they begin
 /// with the camera, add what moves (what lies outside the view is dropped at once) and call <see cref="Draw"/>.
-/// A frame costs a handful of draw calls however many shapes there are.
+/// Opaque things go nearest first, so hidden surfaces fail the depth test before they are shaded: figures (one
+/// draw each, from a mesh baked per look and moved by its bones), then the static chunks, then the moving shapes.
 /// </summary>
 internal sealed class WorldRenderer : IGeometrySink, IDisposable
 {
+    /// <summary>
+    /// The platform's world is +X right of +Z forward; raylib's is the mirror image, so everything passes through
+    /// this Z flip on its way in (the mesh builder keeps faces front-facing under it).
+    /// </summary>
+    public static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
     // Figures are about 1.8 m tall; swimming stretches one to about 2 m from its hips.
     private const float FigureReach = 2.1f;
     private readonly StaticGeometry _static = new();
     private readonly DynamicBatch _opaque;
     private readonly DynamicBatch _transparent;
+    private readonly FigureMeshes _figureMeshes;
+    private readonly LitShader _figureShader;
+    private readonly List<FigureDraw> _figureDraws = [];
+    private int _figureCount;
     private ViewCamera _camera;
     private ViewFrustum _frustum;
     private int _width = 1, _height = 1;
@@ -27,6 +38,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         Shader = new LitShader();
         _opaque = new DynamicBatch(Library);
         _transparent = new DynamicBatch(Library);
+        _figureMeshes = new FigureMeshes(Library);
+        _figureShader = new LitShader(skinned: true);
     }
 
     public ShapeLibrary Library { get; }
@@ -35,8 +48,14 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     /// <summary>Draw calls of the last 3D view (sky excluded).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles handed to the rasteriser in the last 3D view (sky excluded).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Replaces the static geometry; each group can then be shown or hidden with <see cref="SetGroupVisible"/>.</summary>
     public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups);
+
+    /// <summary>Drops the baked figure meshes (a new scene brings its own cast).</summary>
+    public void ForgetFigures() => _figureMeshes.Clear();
 
     public void SetGroupVisible(int group, bool visible) => _static.SetVisible(group, visible);
 
@@ -48,6 +67,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _frustum = ViewFrustum.FromViewProjection(camera.ViewProjection(_width / (float)_height));
         _opaque.Clear();
         _transparent.Clear();
+        _figureCount = 0;
     }
 
     public void Add(MeshKind kind, in Matrix4x4 world, Color color) => AddMesh(Library[kind], world, color, unlit: false);
@@ -63,8 +83,19 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     {
         float scale = LargestScale(root);
         Vector3 hips = Vector3.Transform(new Vector3(0f, 0.9f, 0f), root);
-        if (_frustum.Intersects(hips, FigureReach * scale))
-            FigureBuilder.Append(this, root, look, pose);
+        if (!_frustum.Intersects(hips, FigureReach * scale))
+            return;
+        if (_figureCount == _figureDraws.Count)
+            _figureDraws.Add(new FigureDraw());
+        FigureDraw draw = _figureDraws[_figureCount++];
+        float distance = Vector3.Distance(hips, _camera.Position);
+        draw.Distance = distance;
+        draw.Mesh = _figureMeshes.For(look, far: distance > FigureMeshes.FarDistance * scale);
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
+        FigureBuilder.Pose(pose, bones);
+        FigureMeshes.BoneRows(bones, root, draw.Bones);
+        if (FigureBuilder.Shadow(root, pose, out Matrix4x4 shadow, out Color color))
+            Add(MeshKind.Disc, shadow, color);
     }
 
     public void Draw(in LightingSetup lighting)
@@ -76,19 +107,51 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         Raylib.BeginMode3D(new Camera3D(camera.Position, camera.Target, camera.Up, camera.FieldOfView, CameraProjection.Perspective));
         Shader.SetTint(Color.White);
         Shader.Apply(lighting, camera.Position);
+        _figureShader.Apply(lighting, camera.Position);
 
-        int calls = _static.Draw(Shader, _frustum, transparent: false);
+        int triangles = 0;
+        int calls = DrawFigures(ref triangles);
+        calls += _static.Draw(Shader, _frustum, camera.Position, transparent: false, ref triangles);
         _opaque.Draw(Shader);
         calls += _opaque.PagesInUse;
 
         // See-through surfaces last, without writing depth, so what lies behind them stays visible.
         Rlgl.DisableDepthMask();
-        calls += _static.Draw(Shader, _frustum, transparent: true);
+        calls += _static.Draw(Shader, _frustum, camera.Position, transparent: true, ref triangles);
         _transparent.Draw(Shader);
         calls += _transparent.PagesInUse;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = calls;
+        Triangles = triangles + _opaque.TriangleCount + _transparent.TriangleCount;
+    }
+
+    private int DrawFigures(ref int triangles)
+    {
+        // Nearest first; a few dozen figures at most, already nearly in order from the last frame.
+        for (int i = 1; i < _figureCount; i++)
+        {
+            FigureDraw moving = _figureDraws[i];
+            int j = i - 1;
+            for (; j >= 0 && _figureDraws[j].Distance > moving.Distance; j--)
+                _figureDraws[j + 1] = _figureDraws[j];
+            _figureDraws[j + 1] = moving;
+        }
+        for (int i = 0; i < _figureCount; i++)
+        {
+            FigureDraw draw = _figureDraws[i];
+            _figureShader.SetBones(draw.Bones);
+            Raylib.DrawMesh(draw.Mesh!.Mesh, _figureShader.Material, Matrix4x4.Identity);
+            triangles += draw.Mesh.TriangleCount;
+        }
+        return _figureCount;
+    }
+
+    private sealed class FigureDraw
+    {
+        public readonly Vector4[] Bones = new Vector4[LitShader.BoneRows];
+        public GpuMesh? Mesh;
+        public float Distance;
     }
 
     private static float LargestScale(in Matrix4x4 m)
@@ -104,6 +167,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _static.Dispose();
         _opaque.Dispose();
         _transparent.Dispose();
+        _figureMeshes.Dispose();
+        _figureShader.Dispose();
         Shader.Dispose();
     }
 }

@@ -62,10 +62,10 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
     public void playLevelCompleteSound() => PlayFromStart(levelFail_CompleteSource, levelComplete);
 
     /// <summary>Applies the stored click volume "SFXVol" (absent reads as 1) to the click source.</summary>
-    public void sfxVolume() => sfxSource.Volume = Store.GetFloat(ProgressKeys.SFXVol, ProgressKeys.DefaultVolume);
+    public void sfxVolume() => sfxSource.Volume = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
 
     /// <summary>Applies the stored master volume "Vol" (absent reads as 1) to the global listener.</summary>
-    public void changeVolume() => Audio.ListenerVolume = Store.GetFloat(ProgressKeys.Vol, ProgressKeys.DefaultVolume);
+    public void changeVolume() => Audio.ListenerVolume = SavedProgress.Volume(Store, ProgressKeys.Vol);
 
     // Switching to the track already playing still starts it again from the top.
     private void PlayMusic(AudioClip clip) => PlayFromStart(musicSource, clip);

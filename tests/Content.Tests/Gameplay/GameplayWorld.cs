@@ -12,6 +12,7 @@ namespace FirstBell.Content.Tests.Gameplay;
 internal sealed class GameplayWorld : IDisposable
 {
     private readonly ScratchDirectory _data = new();
+    private readonly HeadlessWorld _world = new();
 
     public GameplayWorld(int? startLevel)
     {
@@ -19,11 +20,11 @@ internal sealed class GameplayWorld : IDisposable
         SoundManager._SoundManager = null!;
         GameplayScript_Handler.gsh = null!;
         AdmobManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = Audio });
+        Runtime = _world.Runtime;
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _data.Path, Headless = true, StartLevel = startLevel });
     }
 
-    public SilentAudioBackend Audio { get; } = new();
+    public SilentAudioBackend Audio => _world.Audio;
     public Runtime Runtime { get; }
     public IKeyValueStore Store => Runtime.Store;
     public string Scene => Runtime.Scenes.ActiveScene!.Name;
@@ -42,7 +43,7 @@ internal sealed class GameplayWorld : IDisposable
     }
 
     /// <summary>The live object of that name, or of that path's end ("ObjectiveDialog/Card/OkButton").</summary>
-    public SceneObject Find(string name) => Runtime.Objects.Single(o => o.IsLive() && (o.Name == name || o.Path.EndsWith("/" + name, StringComparison.Ordinal)));
+    public SceneObject Find(string name) => _world.Find(name);
 
     public void Dispose()
     {

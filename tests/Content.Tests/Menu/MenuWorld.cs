@@ -20,6 +20,7 @@ namespace FirstBell.Content.Tests.Menu;
 internal sealed class MenuWorld : IDisposable
 {
     private readonly ScratchDirectory _data = new();
+    private readonly HeadlessWorld _world = new();
 
     public MenuWorld(Action<IKeyValueStore>? seed = null)
     {
@@ -28,7 +29,7 @@ internal sealed class MenuWorld : IDisposable
         MainMenu_Manager.mmsh = null!;
         AdmobManager.instance = null;
         firebaseAnalytics.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = Audio });
+        Runtime = _world.Runtime;
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _data.Path, Headless = true });
         Ads = new LocalAdService(Runtime, new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1) });
         Runtime.Services.Add(Ads);
@@ -37,7 +38,7 @@ internal sealed class MenuWorld : IDisposable
         Frames(2);
     }
 
-    public SilentAudioBackend Audio { get; } = new();
+    public SilentAudioBackend Audio => _world.Audio;
     public Runtime Runtime { get; }
     public LocalAdService Ads { get; }
     public IKeyValueStore Store => Runtime.Store;
@@ -46,52 +47,15 @@ internal sealed class MenuWorld : IDisposable
 
     public void Frames(int count) => Runtime.Run(count, 1f / 60f);
 
-    /// <summary>The live object whose path ends with <paramref name="path"/> ("Card03/Play").</summary>
-    public SceneObject Find(string path) =>
-        Runtime.Objects.Single(o => o.IsLive() && (o.Path == path || o.Path.EndsWith("/" + path, StringComparison.Ordinal)));
+    public SceneObject Find(string path) => _world.Find(path);
 
-    /// <summary>Presses and releases the pointer over the middle of the laid-out element at <paramref name="path"/>.</summary>
-    public void Click(string path)
-    {
-        Vector2 at = Centre(path);
-        Runtime.Input.SetPointer(at, true);
-        Frames(1);
-        Runtime.Input.SetPointer(at, false);
-        Frames(1);
-    }
+    public void Click(string path) => _world.Click(_world.Centre(path));
 
-    /// <summary>Drags the pointer from <paramref name="from"/> by <paramref name="by"/> window pixels over ten frames.</summary>
-    public void Drag(Vector2 from, Vector2 by)
-    {
-        Runtime.Input.SetPointer(from, true);
-        Frames(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            Runtime.Input.SetPointer(from + (by * (i / 10f)), true);
-            Frames(1);
-        }
-        Runtime.Input.SetPointer(from + by, false);
-        Frames(1);
-    }
+    public void Drag(Vector2 from, Vector2 by) => _world.Drag(from, by);
 
-    public void Press(Key key)
-    {
-        Runtime.Input.SetKey(key, true);
-        Frames(1);
-        Runtime.Input.SetKey(key, false);
-        Frames(1);
-    }
+    public void Press(Key key) => _world.Press(key);
 
-    public Vector2 Centre(string path)
-    {
-        foreach (UiElement e in Runtime.Ui.Layout())
-        {
-            string p = e.Object.Path;
-            if (e.Object.IsLive() && (p == path || p.EndsWith("/" + path, StringComparison.Ordinal)))
-                return (e.Min + e.Max) * 0.5f * Runtime.Ui.Scale;
-        }
-        throw new Xunit.Sdk.XunitException($"Nothing laid out at '{path}' to click.");
-    }
+    public Vector2 Centre(string path) => _world.Centre(path);
 
     /// <summary>Lets the loads asked for so far finish, as if their delay had passed.</summary>
     public void FinishAdLoads()

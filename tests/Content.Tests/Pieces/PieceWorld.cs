@@ -11,11 +11,11 @@ internal sealed class PieceWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
+    private readonly HeadlessWorld _world = HeadlessWorld.With((_, _) => { });
+
     public PieceWorld()
     {
-        Runtime = new Runtime(new RuntimeOptions { Log = EngineLog.InMemory() });
-        Runtime.Scenes.Register("Pieces", () => new DelegateSceneBuilder((_, _) => { }));
-        Runtime.Scenes.LoadNow("Pieces");
+        Runtime = _world.Runtime;
         Level = Runtime.CreateObject("Level");
     }
 
@@ -29,15 +29,7 @@ internal sealed class PieceWorld : IDisposable
     public void Seconds(float seconds) => Step((int)float.Round(seconds / Frame));
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>'s rectangle.</summary>
-    public void Click(SceneObject target)
-    {
-        UiElement element = Runtime.Ui.Layout().Last(e => e.Object == target);
-        Vector2 middle = (element.Min + element.Max) * 0.5f * Runtime.Ui.Scale;
-        Runtime.Input.SetPointer(middle, true);
-        Step();
-        Runtime.Input.SetPointer(middle, false);
-        Step();
-    }
+    public void Click(SceneObject target) => _world.Click(_world.Centre(target), Frame);
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -97,4 +97,44 @@ public sealed class FigureTests
         Assert.Contains(skirt, p => p.Kind == MeshKind.Skirt && p.Color.Equals(look.Trousers));
         Assert.Contains(skirt, p => p.Kind == MeshKind.Limb && p.Color.Equals(look.Skin) && p.World.M42 < 0.8f);
     }
+
+    [Theory]
+    [InlineData("walk", false)]
+    [InlineData("swim", false)]
+    [InlineData("sit", true)]
+    public void The_baked_figure_moved_by_its_bones_lands_where_the_parts_placed_one_by_one_do(string state, bool skirt)
+    {
+        var library = new ShapeLibrary();
+        FigureLook look = FigureLook.Teacher with { Skirt = skirt, Style = HairStyle.Ponytail };
+        FigurePose pose = FigureAnimations.Evaluate(state, 0.7f);
+        // A turned, scaled figure seen through the renderer's mirror, as the scene draws it.
+        Matrix4x4 root = Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(3f, 0f, -2f) * WorldRenderer.Mirror;
+        var expected = new MeshData();
+        var parts = new Recorder();
+        FigureBuilder.Append(parts, root, look, pose);
+        foreach ((MeshKind kind, Matrix4x4 world, Color _) in parts.Parts.Where(p => p.Kind != MeshKind.Disc))
+            expected.Append(library[kind], world, Color.White);
+
+        MeshData baked = FigureMeshes.Bake(library, look, far: false, []);
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
+        FigureBuilder.Pose(pose, bones);
+        var rows = new Vector4[LitShader.BoneRows];
+        FigureMeshes.BoneRows(bones, root, rows);
+
+        Assert.Equal(expected.VertexCount, baked.VertexCount);
+        Assert.Equal(expected.Indices.Take(expected.IndexCount), baked.Indices.Take(baked.IndexCount));
+        for (int v = 0; v < baked.VertexCount; v++)
+        {
+            // What the shader does with a vertex: the three rows of its bone.
+            int b = (int)baked.Bones![v] * 3;
+            var p = new Vector4(baked.PositionAt(v), 1f);
+            var placed = new Vector3(Vector4.Dot(rows[b], p), Vector4.Dot(rows[b + 1], p), Vector4.Dot(rows[b + 2], p));
+            Assert.True(Vector3.Distance(expected.PositionAt(v), placed) < 1e-4f, $"vertex {v}");
+            Vector3 n = baked.NormalAt(v);
+            var turned = Vector3.Normalize(new Vector3(Dot3(rows[b], n), Dot3(rows[b + 1], n), Dot3(rows[b + 2], n)));
+            Assert.True(Vector3.Distance(expected.NormalAt(v), turned) < 1e-3f, $"normal {v}");
+        }
+    }
+
+    private static float Dot3(Vector4 row, Vector3 n) => (row.X * n.X) + (row.Y * n.Y) + (row.Z * n.Z);
 }

@@ -129,3 +129,13 @@ public sealed class LinuxFactAttribute : FactAttribute
             Skip = "Linux only.";
     }
 }
+
+/// <summary>A table of cases of behaviour only Linux has (X11 displays, Unix file modes).</summary>
+public sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "Linux only.";
+    }
+}

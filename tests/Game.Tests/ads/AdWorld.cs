@@ -17,7 +17,7 @@ internal sealed class AdWorld : IDisposable
     public AdWorld(bool testing = true, AdServiceSettings? settings = null, Action<Runtime>? menu = null)
     {
         AdmobManager.instance = null;
-        World = new GameWorld();
+        World = new HeadlessWorld();
         Ads = new LocalAdService(World.Runtime, settings ?? new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1) });
         World.Runtime.Services.Add(Ads);
         World.Runtime.Services.Add(Ids);
@@ -32,7 +32,7 @@ internal sealed class AdWorld : IDisposable
         World.Start("Menu");
     }
 
-    public GameWorld World { get; }
+    public HeadlessWorld World { get; }
     public LocalAdService Ads { get; }
     public Runtime Runtime => World.Runtime;
     public AdmobManager Manager => AdmobManager.instance!;

@@ -6,10 +6,10 @@ namespace FirstBell.Game.Tests.Analytics;
 
 public class firebaseAnalyticsTests
 {
-    private static (GameWorld World, LocalAnalytics Analytics) Menu(AnalyticsSettings? settings = null)
+    private static (HeadlessWorld World, LocalAnalytics Analytics) Menu(AnalyticsSettings? settings = null)
     {
         firebaseAnalytics.instance = null;
-        var world = new GameWorld();
+        var world = new HeadlessWorld();
         var analytics = new LocalAnalytics(world.Runtime, settings);
         world.Runtime.Services.Add(analytics);
         world.Scene("Menu", (rt, _) => rt.CreateObject("firebaseAnalytics").Add<firebaseAnalytics>());

@@ -26,7 +26,7 @@ internal sealed class GameplayFixture : IDisposable
         GameplayScript_Handler.gsh = null!;
         StoreScriptHandler.storeScript = null!;
         SoundManager._SoundManager = null!;
-        World = new GameWorld()
+        World = new HeadlessWorld()
             .Scene("Splash", (_, _) => { })
             .Scene("MainMenu", (rt, _) => rt.CreateObject("Menu"))
             .Scene(GameplayScene, Build);
@@ -45,7 +45,7 @@ internal sealed class GameplayFixture : IDisposable
         World.Start(GameplayScene);
     }
 
-    public GameWorld World { get; }
+    public HeadlessWorld World { get; }
     public int CutSceneEvents { get; private set; }
 
     public static GameplayScript_Handler Controller => GameplayScript_Handler.gsh;

@@ -30,7 +30,7 @@ internal sealed class MenuFixture : IDisposable
     }
 
     public AdWorld Ads { get; }
-    public GameWorld World => Ads.World;
+    public HeadlessWorld World => Ads.World;
     public Runtime Runtime => Ads.Runtime;
     public MainMenu_Manager Menu { get; private set; } = null!;
     public SelectionStoreHandler Shop { get; private set; } = null!;

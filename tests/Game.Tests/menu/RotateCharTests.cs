@@ -15,7 +15,7 @@ public sealed class RotateCharTests
     public void A_drag_across_the_character_turns_it_about_its_own_vertical(float pressX, float startYaw, float dragX, float yaw)
     {
         RotateChar turner = null!;
-        using var world = GameWorld.With((rt, _) =>
+        using var world = HeadlessWorld.With((rt, _) =>
         {
             SceneObject cam = rt.CreateObject("Camera");
             cam.Transform.LocalPosition = new Vector3(0f, 1f, -5f);

@@ -5,12 +5,12 @@ namespace FirstBell.Game.Tests.Progress;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly GameWorld _world;
+    private readonly HeadlessWorld _world;
 
     public SoundManagerTests()
     {
         SoundManager._SoundManager = null!;
-        _world = new GameWorld().Scene("Menu", (rt, _) => SoundFixture.Build(rt)).Start("Menu");
+        _world = new HeadlessWorld().Scene("Menu", (rt, _) => SoundFixture.Build(rt)).Start("Menu");
         _world.Step();
     }
 
@@ -60,6 +60,9 @@ public sealed class SoundManagerTests : IDisposable
     [Theory]
     [InlineData(null, null, 1f, 1f)]
     [InlineData(0.3f, 0.6f, 0.3f, 0.6f)]
+    [InlineData(float.NaN, float.NaN, 1f, 1f)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 1f, 0f)]
+    [InlineData(7f, -2f, 1f, 0f)]
     public void Stored_volumes_apply_with_absent_keys_reading_as_one(float? vol, float? sfx, float master, float click)
     {
         if (vol is float v)

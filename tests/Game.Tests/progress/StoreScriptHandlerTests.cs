@@ -6,12 +6,12 @@ namespace FirstBell.Game.Tests.Progress;
 
 public sealed class StoreScriptHandlerTests : IDisposable
 {
-    private readonly GameWorld _world;
+    private readonly HeadlessWorld _world;
 
     public StoreScriptHandlerTests()
     {
         StoreScriptHandler.storeScript = null!;
-        _world = new GameWorld().Scene("Menu", Build).Start("Menu");
+        _world = new HeadlessWorld().Scene("Menu", Build).Start("Menu");
     }
 
     public void Dispose() => _world.Dispose();

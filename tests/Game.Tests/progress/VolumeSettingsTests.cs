@@ -6,14 +6,14 @@ namespace FirstBell.Game.Tests.Progress;
 
 public sealed class VolumeSettingsTests : IDisposable
 {
-    private readonly GameWorld _world;
+    private readonly HeadlessWorld _world;
     private SceneObject _panel = null!;
     private VolumeSettings _settings = null!;
 
     public VolumeSettingsTests()
     {
         SoundManager._SoundManager = null!;
-        _world = new GameWorld().Scene("Menu", (rt, _) =>
+        _world = new HeadlessWorld().Scene("Menu", (rt, _) =>
         {
             SoundManager sound = SoundFixture.Build(rt);
             sound.Object.Add<SavedVolumes>();

@@ -10,7 +10,7 @@ public sealed class PanelScriptsTests
     public void Load_hides_its_panel_4_s_of_game_time_after_it_first_runs()
     {
         SceneObject panel = null!;
-        using GameWorld world = GameWorld.With((rt, _) => (panel = rt.CreateObject("Panel")).Add<load>());
+        using HeadlessWorld world = HeadlessWorld.With((rt, _) => (panel = rt.CreateObject("Panel")).Add<load>());
         world.Step(); // first run
 
         world.StepSeconds(3.95f);
@@ -23,7 +23,7 @@ public sealed class PanelScriptsTests
     public void GoAwayAtEscapeKey_closes_on_the_release_of_the_back_key_not_the_press()
     {
         SceneObject panel = null!;
-        using GameWorld world = GameWorld.With((rt, _) => (panel = rt.CreateObject("Panel")).Add<GoAwayAtEscapeKey>());
+        using HeadlessWorld world = HeadlessWorld.With((rt, _) => (panel = rt.CreateObject("Panel")).Add<GoAwayAtEscapeKey>());
         world.Step();
 
         world.Runtime.Input.SetKey(Key.Escape, true);

@@ -7,7 +7,7 @@ namespace FirstBell.Game.Tests.Shell;
 
 public sealed class SceneLoadingTests : IDisposable
 {
-    private readonly GameWorld _world = new();
+    private readonly HeadlessWorld _world = new();
     private Host _host = null!;
     private SceneObject _panel = null!;
     private Text _percent = null!;

@@ -7,7 +7,7 @@ namespace FirstBell.Game.Tests.Shell;
 public sealed class SplashTests : IDisposable
 {
     private static readonly Picture Title = new("title", 1, 1, () => new byte[4]);
-    private readonly GameWorld _world = new();
+    private readonly HeadlessWorld _world = new();
     private Image _image = null!;
 
     public SplashTests()

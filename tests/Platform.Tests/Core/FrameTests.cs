@@ -24,7 +24,7 @@ public class FrameTests
     public void Hooks_run_in_frame_order()
     {
         var journal = new List<string>();
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
             rt.CreateObject("o").Add(new SequencedRecorder { Journal = journal }));
         world.Start("A");
         Assert.Equal(["r:wake", "r:enable"], journal);
@@ -58,7 +58,7 @@ public class FrameTests
     public void Late_activation_wakes_inside_the_call_and_first_runs_next_frame()
     {
         var journal = new List<string>();
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject late = rt.CreateObject("late");
             late.Add(new Recorder { Journal = journal, Label = "late" });
@@ -89,7 +89,7 @@ public class FrameTests
     public void A_script_exception_is_logged_and_the_frame_goes_on()
     {
         Counter? counter = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             rt.CreateObject("bad").Add<Thrower>();
             counter = rt.CreateObject("good").Add<Counter>();
@@ -108,7 +108,7 @@ public class FrameTests
     {
         var journal = new List<string>();
         SceneObject? o = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             o = rt.CreateObject("o");
             o.Add(new Recorder { Journal = journal });
@@ -129,7 +129,7 @@ public class FrameTests
     [Fact]
     public void Find_by_tag_sees_only_active_objects()
     {
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             rt.CreateObject("a").Tag = "opp";
             SceneObject hidden = rt.CreateObject("b");
@@ -143,5 +143,29 @@ public class FrameTests
         world.Start("A");
 
         Assert.Equal(["a"], world.Runtime.FindAllByTag("opp").Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Find_by_tag_follows_retagging_and_destruction_and_answers_in_creation_order()
+    {
+        SceneObject first = null!, second = null!;
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
+        {
+            first = rt.CreateObject("first");
+            second = rt.CreateObject("second");
+            second.Tag = "Desti";
+            first.Tag = "Desti";
+        });
+        world.Start("A");
+        Runtime rt = world.Runtime;
+
+        Assert.Same(first, rt.FindByTag("Desti"));
+        first.Tag = "Player";
+        Assert.Same(second, rt.FindByTag("Desti"));
+        Assert.Same(first, rt.FindByTag("Player"));
+        second.Destroy();
+        Assert.Null(rt.FindByTag("Desti"));
+        world.Step();
+        Assert.Null(rt.FindByTag("Desti"));
     }
 }

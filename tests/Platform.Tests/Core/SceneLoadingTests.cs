@@ -43,7 +43,7 @@ public class SceneLoadingTests
     public void A_synchronous_load_switches_at_the_end_of_the_frame()
     {
         Loader? loader = null;
-        using var world = new TestWorld()
+        using var world = new HeadlessWorld()
             .Scene("A", (rt, _) => loader = rt.CreateObject("loader").Add(new Loader { Async = false }))
             .Scene("B", () => new FourSteps());
         world.Start("A");
@@ -58,7 +58,7 @@ public class SceneLoadingTests
     public void An_asynchronous_load_reports_honest_progress_each_frame_then_activates()
     {
         Loader? loader = null;
-        using var world = new TestWorld()
+        using var world = new HeadlessWorld()
             .Scene("A", (rt, _) => loader = rt.CreateObject("loader").Add(new Loader()))
             .Scene("B", () => new FourSteps());
         world.Runtime.Scenes.AsyncBudgetPerFrame = TimeSpan.Zero; // one build step a frame
@@ -87,7 +87,7 @@ public class SceneLoadingTests
     [Fact]
     public void A_failing_build_step_is_logged_and_the_rest_of_the_scene_loads()
     {
-        using var world = new TestWorld().Scene("A", () => new FaultyStep());
+        using var world = new HeadlessWorld().Scene("A", () => new FaultyStep());
         world.Start("A");
 
         Assert.Equal(["before", "after"], world.Runtime.Objects.Select(o => o.Name));
@@ -115,7 +115,7 @@ public class SceneLoadingTests
     public void A_survivors_duplicate_in_a_reloaded_scene_removes_itself()
     {
         Manager.Instance = null;
-        using var world = new TestWorld().Scene("Menu", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("Menu", (rt, _) =>
         {
             rt.CreateObject("manager").Add<Manager>();
             rt.CreateObject("panel");

@@ -22,10 +22,10 @@ public class SequenceTests
         }
     }
 
-    private static (TestWorld World, Waiter Waiter) Start(float seconds = 1f, bool @throw = false)
+    private static (HeadlessWorld World, Waiter Waiter) Start(float seconds = 1f, bool @throw = false)
     {
         Waiter? waiter = null;
-        var world = new TestWorld()
+        var world = new HeadlessWorld()
             .Scene("A", (rt, _) => waiter = rt.CreateObject("w").Add(new Waiter { Seconds = seconds, Throw = @throw }))
             .Scene("B", (rt, _) => rt.CreateObject("other"));
         world.Start("A");
@@ -35,7 +35,7 @@ public class SequenceTests
     [Fact]
     public void A_wait_resumes_on_the_first_frame_its_time_has_passed()
     {
-        (TestWorld world, Waiter waiter) = Start(seconds: 0.5f);
+        (HeadlessWorld world, Waiter waiter) = Start(seconds: 0.5f);
         using (world)
         {
             world.Step(30);
@@ -49,7 +49,7 @@ public class SequenceTests
     [Fact]
     public void Waits_stretch_a_hundredfold_at_time_scale_one_hundredth()
     {
-        (TestWorld world, Waiter waiter) = Start(seconds: 1f);
+        (HeadlessWorld world, Waiter waiter) = Start(seconds: 1f);
         using (world)
         {
             world.Runtime.Time.Scale = 0.01f;
@@ -66,7 +66,7 @@ public class SequenceTests
     [InlineData("unload")]
     public void A_sequence_dies_with_its_owner(string how)
     {
-        (TestWorld world, Waiter waiter) = Start(seconds: 0.1f);
+        (HeadlessWorld world, Waiter waiter) = Start(seconds: 0.1f);
         using (world)
         {
             world.Step();
@@ -111,7 +111,7 @@ public class SequenceTests
     {
         SelfSwitcher? s = null;
         SceneObject? other = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             other = rt.CreateObject("other");
             other.SetActive(false);
@@ -128,7 +128,7 @@ public class SequenceTests
     [Fact]
     public void A_failing_step_ends_its_sequence_and_is_logged()
     {
-        (TestWorld world, Waiter waiter) = Start(seconds: 0.1f, @throw: true);
+        (HeadlessWorld world, Waiter waiter) = Start(seconds: 0.1f, @throw: true);
         using (world)
         {
             world.Step(10);
@@ -140,7 +140,7 @@ public class SequenceTests
     [Fact]
     public void Time_scale_survives_a_scene_load()
     {
-        (TestWorld world, _) = Start();
+        (HeadlessWorld world, _) = Start();
         using (world)
         {
             world.Runtime.Time.Scale = 0.01f;

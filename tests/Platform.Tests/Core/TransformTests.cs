@@ -8,7 +8,7 @@ public class TransformTests
     [Fact]
     public void Place_at_a_marker_copies_world_position_then_rotation()
     {
-        using var world = new TestWorld().Scene("A", (rt, _) => { });
+        using var world = new HeadlessWorld().Scene("A", (rt, _) => { });
         world.Start("A");
         Runtime rt = world.Runtime;
         SceneObject parent = rt.CreateObject("parent");
@@ -41,7 +41,7 @@ public class TransformTests
     [Fact]
     public void Positive_yaw_turns_forward_to_the_right()
     {
-        using var world = new TestWorld().Scene("A", (rt, _) => { });
+        using var world = new HeadlessWorld().Scene("A", (rt, _) => { });
         world.Start("A");
         SceneObject o = world.Runtime.CreateObject("o");
         o.Transform.EulerDegrees = new Vector3(0, 90, 0);

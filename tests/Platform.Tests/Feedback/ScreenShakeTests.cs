@@ -8,7 +8,7 @@ public class ScreenShakeTests
     [Fact]
     public void A_vibration_shakes_for_its_duration_in_real_time_even_when_paused()
     {
-        using var world = new TestWorld().Scene("A", (_, _) => { }).Start("A");
+        using var world = new HeadlessWorld().Scene("A", (_, _) => { }).Start("A");
         ScreenShake shake = ScreenShake.Of(world.Runtime);
         Assert.Same(shake, ScreenShake.Of(world.Runtime));
         world.Runtime.Time.Scale = 0.01f;
@@ -20,7 +20,7 @@ public class ScreenShakeTests
         Assert.True(shake.IsShaking);
         Assert.InRange(shake.Offset.Length(), 0.01f, shake.AmplitudePixels * 1.5f);
 
-        world.Step((int)(shake.DurationSeconds / TestWorld.Frame) + 1);
+        world.Step((int)(shake.DurationSeconds / HeadlessWorld.Frame) + 1);
         Assert.False(shake.IsShaking);
         Assert.Equal(Vector2.Zero, shake.Offset);
         Assert.Equal(1, shake.Vibrations);

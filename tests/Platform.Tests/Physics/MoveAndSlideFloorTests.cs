@@ -13,7 +13,7 @@ public class MoveAndSlideFloorTests
     public void A_body_standing_on_or_sunk_into_a_solid_floor_moves_as_asked(float feet)
     {
         SceneObject? player = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             player = rt.CreateObject("player");
             player.Transform.Position = new Vector3(3f, feet, 3f);

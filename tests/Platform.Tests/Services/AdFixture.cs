@@ -11,12 +11,12 @@ internal sealed class AdFixture : IDisposable
 {
     public AdFixture(bool failLoads = false)
     {
-        World = new TestWorld().Scene("A", (_, _) => { }).Scene("B", (_, _) => { }).Start("A");
+        World = new HeadlessWorld().Scene("A", (_, _) => { }).Scene("B", (_, _) => { }).Start("A");
         Ads = new LocalAdService(World.Runtime, new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1), FailLoads = failLoads });
         World.Runtime.Services.Add(Ads);
     }
 
-    public TestWorld World { get; }
+    public HeadlessWorld World { get; }
     public LocalAdService Ads { get; }
     public Runtime Runtime => World.Runtime;
     public int MainThread { get; } = Environment.CurrentManagedThreadId;

@@ -15,7 +15,7 @@ public class UiTests
         return o;
     }
 
-    private static void Click(TestWorld world, Vector2 pixel)
+    private static void Click(HeadlessWorld world, Vector2 pixel)
     {
         world.Runtime.Input.SetPointer(pixel, true);
         world.Step();
@@ -28,7 +28,7 @@ public class UiTests
     {
         var clicks = new List<string>();
         SceneObject? top = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("canvas");
             canvas.Add<Canvas>();
@@ -51,7 +51,7 @@ public class UiTests
     public void Layout_scales_the_reference_canvas_to_the_window()
     {
         SceneObject? corner = null;
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("canvas");
             canvas.Add<Canvas>();
@@ -71,7 +71,7 @@ public class UiTests
     public void Tab_focuses_and_enter_presses_a_button()
     {
         var clicks = new List<string>();
-        using var world = new TestWorld().Scene("A", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("canvas");
             canvas.Add<Canvas>();

@@ -24,9 +24,9 @@ internal sealed class DirectorScene : IDisposable
 
     private LocalAdService? _ads;
 
-    private DirectorScene(GameWorld world) => World = world;
+    private DirectorScene(HeadlessWorld world) => World = world;
 
-    public GameWorld World { get; }
+    public HeadlessWorld World { get; }
 
     public GampePLayHandler Director { get; private set; } = null!;
 
@@ -46,7 +46,7 @@ internal sealed class DirectorScene : IDisposable
         GampePLayHandler.instance1 = null!;
         PlayerHandler.instance = null!;
         AdmobManager.instance = null;
-        var world = new GameWorld();
+        var world = new HeadlessWorld();
         world.Store.SetInt(ProgressKeys.SelectedLevel, level);
         world.Store.SetInt(ProgressKeys.TotalLevelsUnlocked, unlocked);
         var fixture = new DirectorScene(world);
@@ -230,7 +230,7 @@ internal sealed class DirectorScene : IDisposable
     }
 
     /// <summary>Steps just short of <paramref name="seconds"/> of game time, so the next check sees the moment before.</summary>
-    public void Before(float seconds) => World.Step((int)float.Floor((seconds - 0.05f) / GameWorld.Frame));
+    public void Before(float seconds) => World.Step((int)float.Floor((seconds - 0.05f) / HeadlessWorld.Frame));
 
     public void Seconds(float seconds) => World.StepSeconds(seconds);
 

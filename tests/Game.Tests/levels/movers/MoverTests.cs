@@ -16,7 +16,7 @@ public class MoverTests
     [InlineData(1e6f, 1f, 1, 10f)]
     public void MoveToTarget_covers_speed_times_game_time_and_lands_on_the_target_without_overshooting(float speed, float scale, int frames, float expectedX)
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject target = world.Runtime.CreateObject("target");
         target.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -41,7 +41,7 @@ public class MoverTests
     [Fact]
     public void MoveToTarget_keeps_following_a_target_that_moves_and_stays_put_without_one()
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject target = world.Runtime.CreateObject("target");
         SceneObject ball = world.Runtime.CreateObject("ball");
@@ -66,7 +66,7 @@ public class MoverTests
     [InlineData(0.5f, 0.01f)]
     public void Projectile_lives_at_least_5_s_of_game_time_and_goes_the_frame_after(float frameSeconds, float scale)
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject ball = world.Runtime.CreateObject("paper ball");
         ball.Add(new Projectile());
@@ -92,7 +92,7 @@ public class MoverTests
     [InlineData(12f, 0.01f)]
     public void Rotatefan_turns_speed_degrees_a_frame_about_its_own_z_axis_paused_or_not(float speed, float scale)
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject fan = world.Runtime.CreateObject("ceiling fan");
         // Lying flat, so its own z axis is the world's vertical.
@@ -111,7 +111,7 @@ public class MoverTests
     [Fact]
     public void MoveToPoint_sends_the_agent_after_a_moving_target()
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject azuki = world.Runtime.CreateObject("Azuki");
         azuki.Add(new NavigationAgent { Speed = 3f, StoppingDistance = 0.5f });
@@ -133,7 +133,7 @@ public class MoverTests
     [Fact]
     public void MoveToPoint_without_an_agent_stays_where_it_is_and_says_so_once()
     {
-        using var world = new GameWorld();
+        using var world = new HeadlessWorld();
         world.Scene("A", (_, _) => { }).Start("A");
         SceneObject teacher = world.Runtime.CreateObject("teacher");
         teacher.Transform.Position = new Vector3(0f, 0f, 5f);

@@ -50,7 +50,7 @@ internal sealed class ScriptStage : IDisposable
         GameplayScript_Handler.gsh = Controller;
     }
 
-    public GameWorld World { get; } = GameWorld.With((_, _) => { });
+    public HeadlessWorld World { get; } = HeadlessWorld.With((_, _) => { });
     public Runtime Runtime => World.Runtime;
     public GameplayScript_Handler Controller { get; }
     public SceneObject Hud { get; }

@@ -9,11 +9,11 @@ namespace FirstBell.Platform.Tests.Kits.Character;
 
 public class FollowCameraTests
 {
-    private static (TestWorld World, FollowCamera Camera, SceneObject Target) Build(bool wallBehind)
+    private static (HeadlessWorld World, FollowCamera Camera, SceneObject Target) Build(bool wallBehind)
     {
         FollowCamera camera = null!;
         SceneObject target = null!;
-        var world = new TestWorld().Scene("follow", (rt, _) =>
+        var world = new HeadlessWorld().Scene("follow", (rt, _) =>
         {
             target = rt.CreateObject("player");
             target.Add(new Body());
@@ -74,7 +74,7 @@ public class FollowCameraTests
     {
         SceneObject pyjamas = null!, dressed = null!;
         FollowCamera camera = null!;
-        using var world = new TestWorld().Scene("two", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("two", (rt, _) =>
         {
             pyjamas = rt.CreateObject("pyjamas");
             pyjamas.Transform.Position = new Vector3(10f, 0f, 0f);

@@ -10,7 +10,7 @@ public class TargetLockAndHealthTests
     public void Each_track_call_turns_one_step_towards_the_nearest_target()
     {
         TargetLock aim = null!;
-        using var world = new TestWorld().Scene("lock", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("lock", (rt, _) =>
         {
             SceneObject far = rt.CreateObject("far");
             far.Tag = "Enemy";
@@ -43,7 +43,7 @@ public class TargetLockAndHealthTests
     public void Death_runs_the_hook_before_the_notification_once()
     {
         ReportingHealth health = null!;
-        using var world = new TestWorld().Scene("hp", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("hp", (rt, _) =>
         {
             health = rt.CreateObject("player").Add(new ReportingHealth { MaxHealth = 100f });
             health.Died.Add(() => health.Journal.Add("died"));

@@ -11,7 +11,7 @@ public class ThirdPersonControllerTests
 {
     private sealed class Walk : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public SceneObject Player { get; private set; } = null!;
         public ThirdPersonController Controller { get; private set; } = null!;
         public Animator Animator { get; private set; } = null!;

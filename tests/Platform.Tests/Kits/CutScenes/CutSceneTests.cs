@@ -13,7 +13,7 @@ public class CutSceneTests
 
     private sealed class Stage : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public CutScene Cut { get; private set; } = null!;
         public CameraBrain Brain { get; private set; } = null!;
         public Text Caption { get; private set; } = null!;

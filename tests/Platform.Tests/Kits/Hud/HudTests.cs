@@ -12,7 +12,7 @@ public class HudTests
 {
     private sealed class Town : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public DestinationArrow Arrow { get; private set; } = null!;
         public SceneObject Camera { get; private set; } = null!;
         public SceneObject[] Markers { get; private set; } = [];
@@ -84,11 +84,11 @@ public class HudTests
 
     // The teacher at the origin, the camera behind her looking north, the marker 10 m north behind a wall
     // (x -3..3, z 4.5..5.5).
-    private static (TestWorld World, DestinationArrow Arrow, SceneObject Teacher) WalledYard()
+    private static (HeadlessWorld World, DestinationArrow Arrow, SceneObject Teacher) WalledYard()
     {
         DestinationArrow arrow = null!;
         SceneObject teacher = null!;
-        var world = new TestWorld().Scene("yard", (rt, _) =>
+        var world = new HeadlessWorld().Scene("yard", (rt, _) =>
         {
             rt.CreateObject("camera").Add(new CameraView());
             SceneObject wall = rt.CreateObject("wall");
@@ -166,7 +166,7 @@ public class HudTests
     {
         Shape beam = null!;
         SceneObject camera = null!;
-        using var world = new TestWorld().Scene("beam", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("beam", (rt, _) =>
         {
             camera = rt.CreateObject("camera");
             camera.Add(new CameraView());
@@ -187,7 +187,7 @@ public class HudTests
     {
         OnScreenJoystick stick = null!;
         UiRect knob = null!;
-        using var world = new TestWorld().Scene("pad", (rt, _) =>
+        using var world = new HeadlessWorld().Scene("pad", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("hud");
             canvas.Add(new Canvas());
@@ -214,7 +214,7 @@ public class HudTests
         Assert.False(stick.IsDragged);
     }
 
-    private sealed class InputStateHelper(TestWorld world)
+    private sealed class InputStateHelper(HeadlessWorld world)
     {
         public void Pointer(Vector2 pixel, bool down)
         {

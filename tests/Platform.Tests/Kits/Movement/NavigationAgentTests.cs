@@ -9,11 +9,11 @@ namespace FirstBell.Platform.Tests.Kits.Movement;
 public class NavigationAgentTests
 {
     // A wall across the straight way from (0,0,0) to (0,0,10): 6 wide (x -3..3), at z 4.5..5.5.
-    private static (TestWorld World, NavigationAgent Agent, SceneObject Wall) Build(bool wallIsTrigger = false, bool wallHasBody = false)
+    private static (HeadlessWorld World, NavigationAgent Agent, SceneObject Wall) Build(bool wallIsTrigger = false, bool wallHasBody = false)
     {
         NavigationAgent? agent = null;
         SceneObject? wall = null;
-        var world = new TestWorld().Scene("A", (rt, _) =>
+        var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject ground = rt.CreateObject("ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);

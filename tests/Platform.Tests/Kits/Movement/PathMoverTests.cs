@@ -6,10 +6,10 @@ namespace FirstBell.Platform.Tests.Kits.Movement;
 
 public class PathMoverTests
 {
-    private static (TestWorld World, PathMover Mover) Build(bool enabled = true, bool loop = false)
+    private static (HeadlessWorld World, PathMover Mover) Build(bool enabled = true, bool loop = false)
     {
         PathMover? mover = null;
-        var world = new TestWorld().Scene("A", (rt, _) =>
+        var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject runner = rt.CreateObject("runner");
             mover = new PathMover { Speed = 2f, Loop = loop, Enabled = enabled };

@@ -11,7 +11,7 @@ public class ArcadeCarTests
 {
     private sealed class Drive : IDisposable
     {
-        public TestWorld World { get; } = new();
+        public HeadlessWorld World { get; } = new();
         public ArcadeCar Car { get; private set; } = null!;
         public ChaseCamera Camera { get; private set; } = null!;
 

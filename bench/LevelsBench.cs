@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Globalization;
+using FirstBell.Content;
+using FirstBell.Desktop.Audio;
+using FirstBell.Desktop.Hosting;
+using FirstBell.Desktop.Rendering;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Storage;
+using Raylib_cs;
+
+namespace FirstBell.Bench;
+
+/// <summary>
+/// Plays each level in the window with the bot and fixed 1/60 s steps, uncapped, and reports per level the median
+/// and worst one-second frame rate of the gameplay frames, what the renderer handed the rasteriser, resident memory,
+/// what a frame allocated, and — on a frozen frame of the same run — our frame rate against raylib drawing the same
+/// meshes one by one. Each level's line keeps one shape so a script can read it:
+/// <c>level 4: median 131 fps, worst second 88 fps, 21k triangles, 14 draw calls, 240 MB, 0 B per frame, 1.85x raylib</c>.
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FirstBell.Bench.csproj -- levels
+/// [--levels 2,3,4] [--runs 3] [--seconds 15]</c>; with several runs every figure is the median of the runs.
+/// </summary>
+internal static class LevelsBench
+{
+    private const int Width = 1280, Height = 720, FramesPerSecond = 60;
+    // The first second after the level opens pays for its build and first merge; that is the headless cold start's bill.
+    private const int WarmUpFrames = FramesPerSecond;
+    private const int ProbeFrames = 30, ProbeRounds = 3;
+
+    public static int Run(string[] args)
+    {
+        float seconds = float.Parse(Option(args, "--seconds", "15")!, CultureInfo.InvariantCulture);
+        if (Option(args, "--child", null) is { } one)
+            return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds);
+
+        int[] levels = LevelList(Option(args, "--levels", null));
+        int runs = int.Parse(Option(args, "--runs", "1")!, CultureInfo.InvariantCulture);
+        var results = new Dictionary<int, List<LevelResult>>();
+        for (int run = 0; run < runs; run++)
+        {
+            foreach (int level in levels)
+            {
+                LevelResult result = PlayInChild(level, seconds);
+                if (!results.TryGetValue(level, out List<LevelResult>? list))
+                    results[level] = list = [];
+                list.Add(result);
+                Console.Error.WriteLine($"run {run + 1}/{runs}: {Format(level, result)}");
+            }
+        }
+        foreach (int level in levels)
+            Console.WriteLine(Format(level, LevelResult.Median(results[level])));
+        return 0;
+    }
+
+    // Each level in a fresh process, so its resident memory is its own and not what earlier levels left behind.
+    private static LevelResult PlayInChild(int level, float seconds)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in (string[])["levels", "--child", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture)])
+            start.ArgumentList.Add(arg);
+        using Process child = Process.Start(start)!;
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(ResultTag, StringComparison.Ordinal));
+        if (line is null)
+            throw new InvalidOperationException($"level {level} printed no result (exit code {child.ExitCode}).");
+        double[] v = line[ResultTag.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
+    }
+
+    private const string ResultTag = "result ";
+
+    private static int PlayInWindow(int level, float seconds)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "FirstBell levels bench");
+        Raylib.SetTargetFPS(0);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            LevelResult r = PlayLevel(level, seconds);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib}"));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static LevelResult PlayLevel(int level, float seconds)
+    {
+        string dataDirectory = Directory.CreateTempSubdirectory("firstbell-levels-").FullName;
+        using EngineLog log = EngineLog.InMemory();
+        var painter = new FramePainter();
+        var runtime = new Runtime(new RuntimeOptions { Log = log, Store = new MemoryKeyValueStore(), AudioBackend = new RaylibAudioBackend(log) });
+        var direct = new RaylibDirectDraw(painter.Scene.World, ui: null);
+        try
+        {
+            runtime.ScreenSize = new System.Numerics.Vector2(Width, Height);
+            GameHost.Boot(runtime, new HostOptions { DataDirectory = dataDirectory, Level = level, AutoplayMode = FirstBell.Content.Autoplay.AutoplayMode.Route });
+            var frameSeconds = new List<double>();
+            long triangles = 0, drawCalls = 0, allocated = 0, peakResident = 0;
+            int gameplayFrames = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
+            using Process self = Process.GetCurrentProcess();
+            for (int frame = 0; gameplayFrames < budget && frame < budget * 20; frame++)
+            {
+                bool playing = runtime.Scenes.ActiveScene?.Name == GameBoot.Gameplay;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                runtime.Step(1f / FramesPerSecond);
+                Raylib.BeginDrawing();
+                painter.Paint(runtime, Width, Height, 1f / FramesPerSecond);
+                Raylib.EndDrawing();
+                double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!playing || runtime.Scenes.ActiveScene?.Name != GameBoot.Gameplay)
+                    continue;
+                if (++gameplayFrames <= WarmUpFrames)
+                    continue;
+                frameSeconds.Add(elapsed);
+                triangles += painter.Scene.World.Triangles;
+                drawCalls += painter.Scene.World.DrawCalls;
+                allocated += bytes;
+                if (frameSeconds.Count % FramesPerSecond == 1)
+                {
+                    self.Refresh();
+                    peakResident = Math.Max(peakResident, self.WorkingSet64);
+                }
+                if (GameHost.AutoplayDecided(runtime))
+                    break;
+            }
+            if (frameSeconds.Count == 0)
+                return new LevelResult(0, 0, 0, 0, 0, 0, 0);
+            double ratio = RatioToRaylib(runtime, painter, direct);
+            int n = frameSeconds.Count;
+            (double median, double worst) = SecondRates(frameSeconds);
+            return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio);
+        }
+        finally
+        {
+            direct.Dispose();
+            runtime.Dispose();
+            painter.Dispose();
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    // The last frame again and again, ours and raylib's in turns, so drift hits both alike.
+    private static double RatioToRaylib(Runtime runtime, FramePainter painter, RaylibDirectDraw direct)
+    {
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (int round = 0; round < ProbeRounds; round++)
+        {
+            ours.Add(Rate(() => painter.Paint(runtime, Width, Height, 0f)));
+            theirs.Add(Rate(() => direct.Draw(runtime, Width, Height)));
+        }
+        return Median(ours) / Median(theirs);
+    }
+
+    private static double Rate(Action draw)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < ProbeFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            draw();
+            Raylib.EndDrawing();
+        }
+        return ProbeFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>The frame rate of each whole second of game time (60 fixed steps): their median, and the slowest.</summary>
+    private static (double Median, double Worst) SecondRates(List<double> frameSeconds)
+    {
+        var rates = new List<double>();
+        for (int at = 0; at + FramesPerSecond <= frameSeconds.Count; at += FramesPerSecond)
+        {
+            double wall = 0;
+            for (int i = at; i < at + FramesPerSecond; i++)
+                wall += frameSeconds[i];
+            rates.Add(FramesPerSecond / wall);
+        }
+        if (rates.Count == 0)
+            rates.Add(frameSeconds.Count / frameSeconds.Sum());
+        return (Median(rates), rates.Min());
+    }
+
+    private static string Format(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
+        $"level {level}: median {r.MedianFps:F0} fps, worst second {r.WorstSecondFps:F0} fps, {r.Triangles / 1000:F1}k triangles, {r.DrawCalls:F0} draw calls, {r.ResidentBytes / (1024 * 1024):F0} MB, {r.BytesPerFrame:F0} B per frame, {r.RatioToRaylib:F2}x raylib");
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    private static int[] LevelList(string? text) => text is null
+        ? Enumerable.Range(0, 15).ToArray()
+        : text.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+
+    private static string? Option(string[] args, string name, string? fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+    }
+
+    private sealed record LevelResult(double MedianFps, double WorstSecondFps, double Triangles, double DrawCalls,
+        double ResidentBytes, double BytesPerFrame, double RatioToRaylib)
+    {
+        public static LevelResult Median(List<LevelResult> runs) => new(
+            Of(runs, r => r.MedianFps), Of(runs, r => r.WorstSecondFps), Of(runs, r => r.Triangles), Of(runs, r => r.DrawCalls),
+            Of(runs, r => r.ResidentBytes), Of(runs, r => r.BytesPerFrame), Of(runs, r => r.RatioToRaylib));
+
+        private static double Of(List<LevelResult> runs, Func<LevelResult, double> pick) => LevelsBench.Median(runs.Select(pick).ToList());
+    }
+}
