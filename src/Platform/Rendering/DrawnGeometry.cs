@@ -45,7 +45,7 @@ public static class DrawnGeometry
         ArgumentNullException.ThrowIfNull(runtime);
         float? best = null;
         hit = null;
-        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        List<Shape> shapes = Along(runtime, origin, origin + (direction * maxDistance));
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
@@ -60,6 +60,9 @@ public static class DrawnGeometry
         return best;
     }
 
+    private static List<Shape> Along(Runtime runtime, Vector3 from, Vector3 to) =>
+        DrawnIndex.Of(runtime).Near(runtime, Vector3.Min(from, to), Vector3.Max(from, to));
+
     /// <summary>Every shape of <paramref name="kind"/> met on the segment from <paramref name="from"/> to <paramref name="to"/>, into <paramref name="hits"/>.</summary>
     public static void AllAlong(Runtime runtime, Vector3 from, Vector3 to, DrawnKind kind, SceneObject? ignore, List<Shape> hits)
     {
@@ -70,7 +73,7 @@ public static class DrawnGeometry
         if (length < 1e-5f)
             return;
         d /= length;
-        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        List<Shape> shapes = Along(runtime, from, to);
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
@@ -83,7 +86,7 @@ public static class DrawnGeometry
     public static Shape? Enclosing(Runtime runtime, Vector3 point, SceneObject? ignore = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        List<Shape> shapes = Along(runtime, point, point);
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
@@ -121,12 +124,7 @@ public static class DrawnGeometry
     internal static float? Hit(Shape s, Vector3 origin, Vector3 direction, float max)
     {
         Matrix4x4 m = s.Transform.WorldMatrix;
-        Vector3 centre = m.Translation;
-        Vector3 reach = new Vector3(
-            float.Abs(m.M11) + float.Abs(m.M21) + float.Abs(m.M31),
-            float.Abs(m.M12) + float.Abs(m.M22) + float.Abs(m.M32),
-            float.Abs(m.M13) + float.Abs(m.M23) + float.Abs(m.M33)) * 0.5f;
-        if (SlabEntry(origin - centre, direction, reach, max) is null)
+        if (SlabEntry(origin - m.Translation, direction, HalfReach(m), max) is null)
             return null;
         if (!Matrix4x4.Invert(m, out Matrix4x4 inverse))
             return null;
@@ -141,6 +139,19 @@ public static class DrawnGeometry
             _ => TubeEntry(o, d, max),
         };
     }
+
+    /// <summary>The world box that holds the shape's unit form.</summary>
+    internal static (Vector3 Min, Vector3 Max) WorldBox(Shape s)
+    {
+        Matrix4x4 m = s.Transform.WorldMatrix;
+        Vector3 reach = HalfReach(m);
+        return (m.Translation - reach, m.Translation + reach);
+    }
+
+    private static Vector3 HalfReach(in Matrix4x4 m) => new Vector3(
+        float.Abs(m.M11) + float.Abs(m.M21) + float.Abs(m.M31),
+        float.Abs(m.M12) + float.Abs(m.M22) + float.Abs(m.M32),
+        float.Abs(m.M13) + float.Abs(m.M23) + float.Abs(m.M33)) * 0.5f;
 
     private static bool Holds(Shape s, Vector3 point)
     {
