@@ -34,9 +34,19 @@ public static class GameSounds
 
     public static AudioClip LevelFailed() => Failed;
 
+    private static readonly AudioClip[] Effects = Enum.GetValues<SoundEffect>()
+        .Select(e => new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate)))
+        .ToArray();
+
+    /// <summary>A sound effect; like the music, its samples are made the first time something reads them.</summary>
+    public static AudioClip Effect(SoundEffect effect) => Effects[(int)effect];
+
+    /// <summary>Whether <paramref name="effect"/> plays round and round.</summary>
+    public static bool Loops(SoundEffect effect) => EffectRecipes.Shape(effect).Loop;
+
     /// <summary>
     /// Renders every clip on a worker thread, once per run, while the splash shows, so no frame waits for the
-    /// music when it first plays. A clip asked for before its turn is rendered by whoever asks first.
+    /// music or the first footstep. A clip asked for before its turn is rendered by whoever asks first.
     /// </summary>
     public static void RenderInBackground()
     {
@@ -44,7 +54,7 @@ public static class GameSounds
             return;
         _ = Task.Run(static () =>
         {
-            foreach (AudioClip clip in (AudioClip[])[Menu, Click, Gameplay, Complete, Failed])
+            foreach (AudioClip clip in (AudioClip[])[Menu, Click, Gameplay, Complete, Failed, .. Effects])
                 _ = clip.Samples;
         });
     }

@@ -3,6 +3,9 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 using Library = FirstBell.Content.Town.School.SchoolLayout.Library;
 
 namespace FirstBell.Content.Levels;
@@ -81,6 +84,8 @@ public static class Level10
             .Shot(ReadingSeconds, new Vector3(215.4f, 1.7f, -88.8f), new Vector3(211.8f, 0.9f, -90.4f), 44f)
             .Caption(4.3f, 8.3f, "Page after page - the afternoon flies by.");
         cut.Actor(reader).Place(0f, seat.Position, seat.Yaw).State(0f, "read");
+        foreach (float turn in (float[])[1.6f, 4.6f, 6.6f])
+            cut.Sound(turn, SoundEffect.PageTurn, seat.Position.Up(1f), 0.8f);
         return cut;
     }
 

@@ -1,5 +1,6 @@
 using FirstBell.Content.Autoplay;
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Sound;
 using FirstBell.Content.Town;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Levels.Director;
@@ -61,6 +62,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
                 character.Add(new ThirdPersonController { WalkSpeed = GampePLayHandler.WalkSpeedAfterCutScene });
             if (character.Get<PlayerHandler>() is null)
                 character.Add(new PlayerHandler());
+            if (character.Get<Footsteps>() is null)
+                character.Add(new Footsteps());
         }
         // The level model switches on the chosen teacher; the director must name the same one.
         SceneObject teacher = _parts.Players[SavedProgress.Player(runtime.Store, TeachersForSale)];

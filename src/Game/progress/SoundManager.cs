@@ -61,8 +61,16 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
 
     public void playLevelCompleteSound() => PlayFromStart(levelFail_CompleteSource, levelComplete);
 
-    /// <summary>Applies the stored click volume "SFXVol" (absent reads as 1) to the click source.</summary>
-    public void sfxVolume() => sfxSource.Volume = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
+    /// <summary>
+    /// Applies the stored click volume "SFXVol" (absent reads as 1) to the click source, and to every sound
+    /// effect of the world and the interface through the effects volume.
+    /// </summary>
+    public void sfxVolume()
+    {
+        float volume = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
+        sfxSource.Volume = volume;
+        Audio.EffectsVolume = volume;
+    }
 
     /// <summary>Applies the stored master volume "Vol" (absent reads as 1) to the global listener.</summary>
     public void changeVolume() => Audio.ListenerVolume = SavedProgress.Volume(Store, ProgressKeys.Vol);

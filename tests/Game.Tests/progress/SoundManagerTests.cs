@@ -70,6 +70,7 @@ public sealed class SoundManagerTests : IDisposable
         if (sfx is float s)
             _world.Store.SetFloat("SFXVol", s);
         _world.Runtime.Audio.ListenerVolume = 0.1f;
+        _world.Runtime.Audio.EffectsVolume = 0.1f;
         SoundFixture.Source(Sound, "Click").Volume = 0.1f;
 
         Sound.changeVolume();
@@ -77,6 +78,8 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(master, _world.Runtime.Audio.ListenerVolume);
         Assert.Equal(click, SoundFixture.Source(Sound, "Click").Volume);
+        // The world's sound effects follow the same stored volume as the click.
+        Assert.Equal(click, _world.Runtime.Audio.EffectsVolume);
     }
 
     [Fact]
