@@ -139,6 +139,11 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
 
     private void BuildBot()
     {
+        if (options.AutoplayMode == AutoplayMode.Guided)
+        {
+            GuidedBot.Install(runtime, _rig.View, _parts);
+            return;
+        }
         AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
         RaceSwimmer.Install(runtime, Director);
         QuizAnswerer.Install(runtime);

@@ -165,6 +165,31 @@ public sealed class LevelEndTests
         Assert.Equal(6, Controller.selectedLevel);
     }
 
+    [Theory]
+    [InlineData("restart", GameplayScene)]
+    [InlineData("home", "MainMenu")]
+    public void Restart_and_home_keep_the_loading_screen_up_every_frame_until_the_next_scene_opens(string button, string opens)
+    {
+        using var f = new GameplayFixture(6);
+        f.StartPlaying();
+        var before = Controller;
+        Assert.False(before.loadingScreen.ActiveSelf);
+
+        if (button == "restart")
+            before.restartGame();
+        else
+            before.home();
+        int frames = 0;
+        while (before.IsLive())
+        {
+            Assert.True(before.loadingScreen.ActiveInHierarchy, $"{frames} frames after {button} the loading screen is down");
+            f.World.Step();
+            Assert.True(++frames < 600, $"{button} never left the level");
+        }
+
+        Assert.Equal(opens, f.ActiveScene);
+    }
+
     [Fact]
     public void Home_loads_the_main_menu_at_full_speed()
     {
