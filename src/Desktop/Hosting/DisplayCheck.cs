@@ -4,10 +4,13 @@ namespace FirstBell.Desktop.Hosting;
 
 /// <summary>
 /// Whether a window can be opened at all. The native window library crashes the process when the display it is
-/// given does not answer, so on Linux an X connection is opened and closed here first.
+/// given does not answer, so on Linux an X connection is opened here first. It stays open until the window is up:
+/// a bare X server resets when its last client leaves, and a window opened during that reset fails.
 /// </summary>
 internal static partial class DisplayCheck
 {
+    private static nint _held;
+
     public static bool CanOpen()
     {
         if (!OperatingSystem.IsLinux())
@@ -20,13 +23,23 @@ internal static partial class DisplayCheck
             nint display = XOpenDisplay(0);
             if (display == 0)
                 return false;
-            _ = XCloseDisplay(display);
+            Release();
+            _held = display;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false; // without the X library the window could not open either
         }
+    }
+
+    /// <summary>Closes the connection <see cref="CanOpen"/> held, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (_held == 0)
+            return;
+        _ = XCloseDisplay(_held);
+        _held = 0;
     }
 
     [LibraryImport("libX11.so.6")]

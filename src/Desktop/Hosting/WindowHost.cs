@@ -111,6 +111,7 @@ internal static class WindowHost
             flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Fullscreen ? 0 : options.Size.Width, options.Fullscreen ? 0 : options.Size.Height, "FirstBell");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
             return false;
         Raylib.SetWindowMinSize(640, 360);

@@ -93,6 +93,8 @@ public sealed class WindowTests(DisplayServer display)
         Assert.Contains("Scene loaded: Splash", log, StringComparison.Ordinal);
         Assert.Contains("Scene loaded: MainMenu", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Error:", log, StringComparison.Ordinal);
+        // The console carries our lines only: the native library's chatter (its "INFO:" and harmless "WARNING:" lines) stays off.
+        Assert.DoesNotContain(output.Split('\n'), l => l.StartsWith("INFO: ", StringComparison.Ordinal) || l.StartsWith("WARNING: ", StringComparison.Ordinal));
         // A drawn screen, not a cleared one: many distinct colours.
         PngImage image = PngImage.Load(shot);
         int colours = Pixels(image, 0, 0, image.Width, image.Height).Where((_, i) => i % 7 == 0).Distinct().Count();
