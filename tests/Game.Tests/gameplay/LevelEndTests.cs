@@ -96,17 +96,18 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void A_second_report_is_not_suppressed()
+    public void A_level_ends_once_and_the_first_report_stands()
     {
         using var f = new GameplayFixture(5);
         f.StartPlaying();
         Controller.levelFail_CompleteStatusEvent(true);
         f.World.StepSeconds(1f);
         Controller.levelFail_CompleteStatusEvent(false);
+        Controller.levelFail_CompleteStatusEvent(true);
         f.World.StepSeconds(2.1f);
 
         Assert.True(Controller.completeScreen.ActiveSelf);
-        Assert.True(Controller.failedScreen.ActiveSelf);
+        Assert.False(Controller.failedScreen.ActiveSelf);
     }
 
     [Theory]
