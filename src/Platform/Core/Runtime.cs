@@ -347,6 +347,7 @@ public sealed class Runtime : IDisposable
             ResumeSequences();
             RunHook(static b => b.InvokeAfterFrame(), "after-frame step");
             AdvanceAnimators();
+            SettleView();
             EndOfFrame();
             Audio.Update();
         }
@@ -396,6 +397,24 @@ public sealed class Runtime : IDisposable
             Behaviour b = _behaviours[i];
             if (b.CanRun)
                 Guard(b, what, hook);
+        }
+    }
+
+    /// <summary>
+    /// Runs after every after-frame step, when the cameras and shapes stand where this frame draws them (the camera
+    /// clears its view and measures what it shows here).
+    /// </summary>
+    public event Action<Runtime>? ViewSettled;
+
+    private void SettleView()
+    {
+        try
+        {
+            ViewSettled?.Invoke(this);
+        }
+        catch (Exception ex)
+        {
+            ReportFault("view step", ex);
         }
     }
 
