@@ -104,8 +104,8 @@ public static class Level12
         SceneObject canvas = UiKit.Canvas(stage.Root.Runtime, "HomewardHud", 11, kit);
         DirectorRig.ArrowTo(canvas, [car], forCar: true);
         DirectorRig.Stick(canvas);
-        UiKit.Label(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 44f)),
-            "Drive home through the checkpoints", 30f, Rgba.White, TextAlign.Center, shadow: true);
+        UiKit.HintLine(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 56f)),
+            "Drive home through the checkpoints");
         passedNote = UiKit.Panel(canvas, "CheckpointPassed", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 64f)),
             Rgba.Hex("#1E8F4ED8"), 18f);
         UiKit.Label(passedNote, "Line", UiRect.Fill(), "Checkpoint! Keep going home.", 30f, Rgba.White, TextAlign.Center, shadow: true);

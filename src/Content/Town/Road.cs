@@ -1,6 +1,7 @@
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
 using static FirstBell.Content.Town.Blocks;
 using C = FirstBell.Content.Town.TownColors;
 using P = FirstBell.Content.Town.TownPlaces;
@@ -131,8 +132,9 @@ internal static class Road
     public static void Tree(SceneObject parent, string name, Vector3 foot, float size = 1f)
     {
         Column(parent, name + "Trunk", foot, 0.35f * size, 1.8f * size, C.Trunk, solid: true);
-        Ball(parent, name + "Crown", foot.Up(2.5f * size), new Vector3(2.2f, 2.0f, 2.2f) * size, C.Leaf);
-        Ball(parent, name + "Top", foot.Up(3.4f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, C.DarkLeaf);
+        // The crown is not merged, so the camera can take it out of the way of someone under the tree.
+        Ball(parent, name + "Crown", foot.Up(2.5f * size), new Vector3(2.2f, 2.0f, 2.2f) * size, C.Leaf).Require<Shape>().IsStatic = false;
+        Ball(parent, name + "Top", foot.Up(3.4f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, C.DarkLeaf).Require<Shape>().IsStatic = false;
     }
 
     private static void Lamps(SceneObject road)

@@ -43,12 +43,14 @@ public sealed class AdmobManager : Behaviour
     private BannerStrip? bannerView;
     private FullScreenAd? interstitial;
     private volatile bool isRewardGiven;
-    private Action? callBackRewadIsNotGiven;
-    private Action? callBackRewadIsGiven;
+    // The outcome callbacks of each show still waiting for its reward or its close, by show number (under _outcomeGate).
+    private readonly SortedDictionary<int, Action?> callBackRewadIsNotGiven = [];
+    private readonly SortedDictionary<int, Action> callBackRewadIsGiven = [];
     private static SceneObject? _thisGameObject;
     public static AdmobManager? instance;
 
     private readonly object _bannerGate = new();
+    private readonly object _outcomeGate = new();
     private AdIdentifiers _ids = AdIdentifiers.None;
     private LocalAdService _ads = null!;
     private EngineLog _log = null!;
@@ -194,17 +196,21 @@ public sealed class AdmobManager : Behaviour
 
     public void ShowRewardBaseVideoAd()
     {
+        ShowLoadedVideo();
+        LoadRewardBaseVideoAd();
+    }
+
+    /// <summary>The show call's log lines and the show itself; the show's number, or 0 when none started.</summary>
+    private int ShowLoadedVideo()
+    {
         _log.Info("KV >> Rewarded Ad : Show Call");
         if (IsRewardBaseVideoAdLoaded())
         {
             _log.Info("KV >> Rewarded Ad : Showing");
-            rewardBasedVideoAd!.Show();
+            return rewardBasedVideoAd!.Show();
         }
-        else
-        {
-            _log.Info("KV >> Rewarded Ad : Not Available");
-        }
-        LoadRewardBaseVideoAd();
+        _log.Info("KV >> Rewarded Ad : Not Available");
+        return 0;
     }
 
     /// <summary>
@@ -215,15 +221,36 @@ public sealed class AdmobManager : Behaviour
     public void ShowRewardedVideoFor(Action onRewardGiven, Action? onRewardNotGiven = null)
     {
         ArgumentNullException.ThrowIfNull(onRewardGiven);
-        bool ready = IsRewardBaseVideoAdLoaded() && !_ads.IsFullScreenShowing;
-        if (ready)
+        int show;
+        // Held across the show, so the show's own events find its callbacks in place.
+        lock (_outcomeGate)
         {
-            Volatile.Write(ref callBackRewadIsNotGiven, onRewardNotGiven);
-            Volatile.Write(ref callBackRewadIsGiven, onRewardGiven);
+            show = ShowLoadedVideo();
+            if (show > 0)
+            {
+                callBackRewadIsGiven[show] = onRewardGiven;
+                callBackRewadIsNotGiven[show] = onRewardNotGiven;
+            }
         }
-        ShowRewardBaseVideoAd();
-        if (!ready && onRewardNotGiven is not null)
+        LoadRewardBaseVideoAd();
+        if (show == 0 && onRewardNotGiven is not null)
             _mainThread.Post(onRewardNotGiven, "reward not given");
+    }
+
+    /// <summary>
+    /// Takes the waiting callbacks of the show an event belongs to; an event that names no show settles the oldest
+    /// waiting one.
+    /// </summary>
+    private (Action? Given, Action? NotGiven) TakeOutcome(int show)
+    {
+        lock (_outcomeGate)
+        {
+            if (show <= 0 && callBackRewadIsGiven.Count > 0)
+                show = callBackRewadIsGiven.Keys.First();
+            callBackRewadIsGiven.Remove(show, out Action? given);
+            callBackRewadIsNotGiven.Remove(show, out Action? notGiven);
+            return (given, notGiven);
+        }
     }
 
     public bool IsRewardBaseVideoAdLoaded() => rewardBasedVideoAd?.IsLoaded ?? false;
@@ -249,9 +276,8 @@ public sealed class AdmobManager : Behaviour
     public void HandleOnAdCloseRBVA(object? sender, EventArgs args)
     {
         _log.Info("HandleOnAdCloseRBVA");
-        // Closed without a reward: the waiting caller hears so (a granted reward already took both callbacks).
-        Interlocked.Exchange(ref callBackRewadIsGiven, null);
-        Action? notGiven = Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
+        // Closed without a reward: its caller hears so (a granted reward already took both callbacks).
+        Action? notGiven = TakeOutcome((args as VideoShowEventArgs)?.Show ?? 0).NotGiven;
         if (notGiven is not null)
             _mainThread.Post(notGiven, "reward not given");
         ShowBanner();
@@ -261,8 +287,7 @@ public sealed class AdmobManager : Behaviour
     {
         _log.Info("HandleOnAdRewardedRBVA");
         isRewardGiven = true;
-        Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
-        Action? given = Interlocked.Exchange(ref callBackRewadIsGiven, null);
+        Action? given = TakeOutcome(args.Show).Given;
         if (given is not null)
             _mainThread.Post(given, "reward given");
     }

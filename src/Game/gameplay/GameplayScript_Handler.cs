@@ -48,7 +48,15 @@ public sealed class GameplayScript_Handler : Behaviour
     public string moreAppsLink = "";
     public string rateUsLink = "";
 
+    /// <summary>
+    /// Set by content: the open panels answer the back key first (a panel closes, or swallows it); false when none is
+    /// open and the back key pauses.
+    /// </summary>
+    public Func<bool> backToPanels = () => false;
+
     public static GameplayScript_Handler gsh;
+
+    private bool levelEnded;
 
     /// <summary>The model of the level being played; null until the level has spawned.</summary>
     public LevelModel_Handler CurrentLevelModel => currentLevelModel;
@@ -115,10 +123,12 @@ public sealed class GameplayScript_Handler : Behaviour
             Isloading = false;
     }
 
-    // No toggle: back while paused pauses again.
+    // Nothing answers back under the loading screen: the pause panel would open unseen beneath it.
     protected override void OnAfterFrame()
     {
-        if (Input.BackPressed)
+        if (!Input.BackPressed || loadingScreen.ActiveSelf)
+            return;
+        if (!backToPanels())
             pauseGameDialoug();
     }
 
@@ -126,9 +136,27 @@ public sealed class GameplayScript_Handler : Behaviour
 
     #region Operations other scripts call
 
-    /// <summary>Reports the end of the level: true = complete, false = failed. Every report is honoured.</summary>
-    public void levelFail_CompleteStatusEvent(bool temp) =>
+    /// <summary>
+    /// Reports the end of the level: true = complete, false = failed. A level ends once: the first report stands, and
+    /// a win stops the clock at once, so its closing seconds cannot run out.
+    /// </summary>
+    public void levelFail_CompleteStatusEvent(bool temp)
+    {
+        if (levelEnded)
+            return;
+        levelEnded = true;
+        if (temp)
+            stopLevelClock();
         Run(levelFail_CompleteStatus(temp), nameof(levelFail_CompleteStatus));
+    }
+
+    /// <summary>The level's ending has begun: its countdown stops and an open extra-time offer goes away.</summary>
+    public void stopLevelClock()
+    {
+        currentLevelModel?.timerScript.Object.SetActive(false);
+        if (rewardedAd is not null)
+            rewardedAd.SetActive(false);
+    }
 
     private IEnumerable<Wait> levelFail_CompleteStatus(bool temp)
     {

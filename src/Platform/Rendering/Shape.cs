@@ -30,6 +30,31 @@ public sealed class Shape : Component
 
     /// <summary>Glowing shapes ignore the light (markers, lamps, screens).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Not drawn while set: the camera takes it out of the way of what it shows.</summary>
+    public bool Hidden { get; set; }
+
+    // The cut-away this shape belongs to, looked up once: the town's pieces never change parents.
+    private Cutaway? _cutaway;
+    private bool _cutawayKnown;
+
+    /// <summary>The nearest <see cref="Rendering.Cutaway"/> on this object or above it, if any.</summary>
+    internal Cutaway? Cutaway
+    {
+        get
+        {
+            if (!_cutawayKnown)
+            {
+                for (SceneObject? o = Object; o is not null && _cutaway is null; o = o.Parent)
+                    _cutaway = o.Get<Cutaway>();
+                _cutawayKnown = true;
+            }
+            return _cutaway;
+        }
+    }
+
+    /// <summary>Whether the camera may take this shape away when it stands in the view: it moves, or it is part of a cut-away.</summary>
+    internal bool CanHide => !IsStatic || Cutaway is not null;
 }
 
 /// <summary>Marks the root of a group of static shapes that are merged and switched together.</summary>

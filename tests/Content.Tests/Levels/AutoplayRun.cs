@@ -28,6 +28,9 @@ internal sealed class AutoplayRun : IDisposable
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, AutoplayMode = mode });
     }
 
+    /// <summary>Every level of the day, 0 to 14, for a theory that plays them all.</summary>
+    public static TheoryData<int> EveryLevel() => [.. Enumerable.Range(0, 15)];
+
     public Runtime Runtime { get; }
 
     public AutoplayReport Report { get; }

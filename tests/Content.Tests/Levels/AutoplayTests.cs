@@ -7,21 +7,7 @@ namespace FirstBell.Content.Tests.Levels;
 public sealed class AutoplayTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
+    [MemberData(nameof(AutoplayRun.EveryLevel), MemberType = typeof(AutoplayRun))]
     public void The_bot_plays_the_level_to_its_complete_dialog_and_the_reward_is_paid(int level)
     {
         using var run = new AutoplayRun(level);

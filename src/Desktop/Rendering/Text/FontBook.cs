@@ -260,7 +260,12 @@ internal sealed unsafe class FontBook : IDisposable
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
         fixed (byte* type = ".ttf\0"u8)
+        {
+            // Accented capitals (Ĵ) stand taller than the pixel size; that is how the face is drawn, not a fault to print.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib.LoadFontFromMemory((sbyte*)type, data, file.Length, size, codepoints, Codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (font.GlyphCount != Codepoints.Length)
             throw new InvalidOperationException($"The UI font did not load at {size} px.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

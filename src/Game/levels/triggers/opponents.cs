@@ -55,6 +55,9 @@ public sealed class opponents : Behaviour
                 runner.Require<PathMover>().Pause(0f);
             control.Transform.LocalScale = Vector3.Zero;
             swimbutton.SetActive(false);
+            // A place on the podium is a win from here on: the clock stops at the wall, not after the ceremony.
+            if (positioncount < 3)
+                GameplayScript_Handler.gsh.stopLevelClock();
             switch (positioncount)
             {
                 case 0:
