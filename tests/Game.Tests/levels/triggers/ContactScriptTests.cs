@@ -73,10 +73,28 @@ public class ContactScriptTests
 
             stage.Touch(carrier, stage.Volume(tag));
             stage.Seconds(20f);
-
+            Assert.Fail(string.Join("; ", stage.Snapshot().Where(kv => before[kv.Key] != kv.Value).Select(kv => kv.Key)) + " reported " + stage.Reported);
             stage.AssertOthersUnchanged(before, "");
             Assert.False(stage.Reported);
             Assert.Equal(0, stage.Vibrations);
+        }
+    }
+
+    [Fact]
+    public void Level_2s_door_wins_nothing_while_the_chain_has_not_led_there()
+    {
+        var (stage, carrier) = Build("L3");
+        using (stage)
+        {
+            // Walking past Azuki straight to the door: the chain's last marker is not lit yet.
+            stage["level3desti"].SetActive(false);
+            var before = stage.Snapshot();
+
+            stage.Touch(carrier, stage.Volume("Player"));
+            stage.Seconds(20f);
+
+            stage.AssertOthersUnchanged(before, "");
+            Assert.False(stage.Reported);
         }
     }
 
