@@ -1,4 +1,5 @@
 using FirstBell.Game.Progress;
+using FirstBell.Platform.Core;
 using static FirstBell.Game.Tests.Levels.Director.DirectorScene;
 
 namespace FirstBell.Game.Tests.Levels.Director;
@@ -55,5 +56,73 @@ public sealed class SequenceTests
         Assert.Equal(10, s.Director.count);
         Assert.False(s.Director.Level7Cube.ActiveSelf);
         Assert.Equal(7, s.World.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
+    }
+
+    [Fact]
+    public void Level_7_treats_the_fall_at_the_second_marker_swaps_the_kit_behind_a_fade_at_the_sixth_and_treats_her_at_the_tenth()
+    {
+        using var s = DirectorScene.Open(7, unlocked: 7);
+        var steps = new List<(string, Action, View)>
+        {
+            ("open", () => s.World.Step(), Playing with { Panels = "ObjectiveDialogue" }),
+            ("objective OK", s.PressObjectiveOk, Playing),
+            ("marker 1", () => s.Walk(1), Playing),
+            ("marker 2", () => s.Walk(1), CutScene("L7Cut0")),
+            ("she falls", () => s.Seconds(9f - Margin), CutScene("L7Cut0")),
+            ("back to the player", () => s.Seconds(2 * Margin), Playing),
+        };
+        for (int k = 3; k <= 5; k++)
+            steps.Add(($"marker {k}", () => s.Walk(1), Playing));
+        steps.AddRange(
+        [
+            ("marker 6", () => s.Walk(1), Playing with { Panels = "Fade" }),
+            ("the fade", () => s.Seconds(2f - Margin), Playing with { Panels = "Fade" }),
+            ("the fade is over", () => s.Seconds(2 * Margin), Playing),
+            ("marker 7", () => s.Walk(1), Playing),
+            ("marker 8", () => s.Walk(1), Playing),
+            ("marker 9", () => s.Walk(1), Playing),
+            ("marker 10", () => s.Walk(1), CutScene("L7Cut1")),
+            ("treating her", () => s.Seconds(8f - Margin), CutScene("L7Cut1")),
+            // The closing turns the cut-scene camera off under the win panel.
+            ("she is treated", () => s.Seconds(2 * Margin), new View("none", "none", Hud: false, Walking: false, "WinPanel")),
+        ]);
+
+        Play(s, [.. steps]);
+
+        Assert.Equal(10, s.Director.count);
+        Assert.False(s.Director.MedicalKit.ActiveSelf);
+        Assert.True(s.Director.MedicalKit1.ActiveSelf);
+        Assert.Equal(8, s.World.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
+    }
+
+    [Fact]
+    public void Level_12_drives_home_parks_behind_a_fade_at_the_sixth_marker_and_has_dinner_at_the_seventh()
+    {
+        using var s = DirectorScene.Open(12, unlocked: 12);
+        SceneObject car = s.Director.Level12Car1;
+        var driving = new View("none", "RccCam", Hud: false, Walking: false, "none");
+        var steps = new List<(string, Action, View)>
+        {
+            // The car has its own controls: the HUD stays hidden until the teacher walks.
+            ("open", () => s.World.Step(), driving with { Cameras = "none", Panels = "ObjectiveDialogue" }),
+            ("objective OK", s.PressObjectiveOk, driving),
+        };
+        for (int k = 1; k <= 5; k++)
+            steps.Add(($"marker {k} by car", () => s.Touch(car), driving));
+        steps.AddRange(
+        [
+            ("marker 6 by car", () => s.Touch(car), Playing with { Hud = false, Panels = "Fade" }),
+            ("the fade", () => s.Seconds(2f - Margin), Playing with { Hud = false, Panels = "Fade" }),
+            ("the fade is over", () => s.Seconds(2 * Margin), Playing),
+            ("marker 7", () => s.Walk(1), CutScene("L12Cut0")),
+            ("dinner", () => s.Seconds(5.58f - Margin), CutScene("L12Cut0")),
+            ("dinner is over", () => s.Seconds(2 * Margin), new View("none", "none", Hud: false, Walking: false, "WinPanel")),
+        ]);
+
+        Play(s, [.. steps]);
+
+        Assert.False(car.ActiveSelf);
+        Assert.True(s.Director.Level12Car2.ActiveSelf);
+        Assert.Equal(13, s.World.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
     }
 }
