@@ -85,6 +85,24 @@ public sealed class FigureTests
         Assert.InRange(sitMax.Y, 1.2f, 1.5f);
     }
 
+    [Theory]
+    [InlineData("swimidel")]
+    [InlineData("swim")]
+    public void A_swimmer_whose_origin_is_on_the_surface_is_in_the_water_to_the_shoulders_with_the_head_out(string state)
+    {
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
+        for (float t = 0f; t < 2f; t += 0.25f)
+        {
+            FigureBuilder.Pose(FigureAnimations.Evaluate(state, t), bones);
+            float shoulder = bones[(int)Bone.UpperArmLeft].Translation.Y;
+
+            Assert.InRange(bones[(int)Bone.Hips].Translation.Y, -1f, -0.02f);
+            Assert.InRange(shoulder, -0.25f, 0.12f);
+            // The face (the eyes' line) is above the water.
+            Assert.True(bones[(int)Bone.Eyes].Translation.Y > 0.05f, $"{state} at {t}: eyes under water");
+        }
+    }
+
     [Fact]
     public void Hair_styles_and_skirts_change_the_parts()
     {

@@ -88,9 +88,10 @@ internal static class FigureAnimations
     {
         float stroke = 360f * t / 1.3f;
         float kick = float.Sin(t * 9f);
+        // Low in the water: the back and the shoulders at the surface, the head up out of it.
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, -0.85f, 0f),
+            RootOffset = new Vector3(0f, -1.0f, 0f),
             BodyPitch = 78f,
             BodyRoll = 10f * float.Sin(stroke * float.Pi / 180f),
             HeadPitch = -55f,
@@ -116,7 +117,8 @@ internal static class FigureAnimations
         float kick = float.Sin(t * 2.2f);
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, -1.2f + (0.04f * float.Sin(t * 2f)), 0f),
+            // In to the shoulders.
+            RootOffset = new Vector3(0f, -1.36f + (0.04f * float.Sin(t * 2f)), 0f),
             TorsoPitch = 6f,
             HeadPitch = -6f,
             ShoulderRollLeft = 55f + (18f * scull),
