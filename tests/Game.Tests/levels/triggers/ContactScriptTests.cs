@@ -73,7 +73,7 @@ public class ContactScriptTests
 
             stage.Touch(carrier, stage.Volume(tag));
             stage.Seconds(20f);
-            Assert.Fail(string.Join("; ", stage.Snapshot().Where(kv => before[kv.Key] != kv.Value).Select(kv => kv.Key)) + " reported " + stage.Reported);
+
             stage.AssertOthersUnchanged(before, "");
             Assert.False(stage.Reported);
             Assert.Equal(0, stage.Vibrations);
