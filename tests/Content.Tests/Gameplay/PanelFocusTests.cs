@@ -75,6 +75,7 @@ public sealed class PanelFocusTests
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
+    [InlineData(5)]
     [InlineData(14)]
     public void Skip_ends_the_opening_at_once_and_the_objective_shows_only_once(int level)
     {

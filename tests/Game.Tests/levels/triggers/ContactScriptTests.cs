@@ -80,6 +80,24 @@ public class ContactScriptTests
         }
     }
 
+    [Fact]
+    public void Level_2s_door_wins_nothing_while_the_chain_has_not_led_there()
+    {
+        var (stage, carrier) = Build("L3");
+        using (stage)
+        {
+            // Walking past Azuki straight to the door: the chain's last marker is not lit yet.
+            stage["level3desti"].SetActive(false);
+            var before = stage.Snapshot();
+
+            stage.Touch(carrier, stage.Volume("Player"));
+            stage.Seconds(20f);
+
+            stage.AssertOthersUnchanged(before, "");
+            Assert.False(stage.Reported);
+        }
+    }
+
     [Theory]
     [InlineData("L3", "Player", 19f, "won", 1f)]
     [InlineData("L3", "Player", 19f, "won", 0.01f)]
