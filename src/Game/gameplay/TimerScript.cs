@@ -9,9 +9,13 @@ namespace FirstBell.Game.Gameplay;
 /// </summary>
 public sealed class TimerScript : Behaviour
 {
+    /// <summary>Where the time is shown; set by the level model to the controller's <c>timerText</c>.</summary>
     public Text timerText;
+    /// <summary>Remaining time.</summary>
     public float time = 1200f;
+    /// <summary>Set when the time has run out; the countdown ends while it is set.</summary>
     public bool stopTimer;
+    /// <summary>While set, the offer ring does not advance.</summary>
     public bool stopSpinner;
 
     protected override void OnFirstRun() => Run(StartCoundownTimer(), nameof(StartCoundownTimer));
