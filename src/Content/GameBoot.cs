@@ -22,8 +22,8 @@ public static class GameBoot
         // The camera keeps the teacher clear of roofs, fans and foliage in every run, and counts how often it does.
         Platform.Rendering.SightKeeper.Of(runtime);
         // The host may have registered the bot's report already, to hear each level's end.
-        if (options.Autoplay && runtime.Services.Get<Autoplay.AutoplayReport>() is null)
-            runtime.Services.Add(new Autoplay.AutoplayReport { WholeDay = options.WholeDay });
+        if (options.Autoplay)
+            runtime.Services.GetOrAdd(() => new Autoplay.AutoplayReport { WholeDay = options.WholeDay });
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));

@@ -61,22 +61,36 @@ public sealed class GuidedBot : Behaviour
         if (_finger.IsDown)
         {
             _finger.Lift();
-            Hold(Vector2.Zero);
+            Rest();
             return;
         }
         if (_report.Watch(Runtime, Parts))
         {
             Swim(false);
-            Hold(Vector2.Zero);
+            Rest();
             return;
         }
         if (Press(Time.DeltaSeconds))
         {
-            Hold(Vector2.Zero);
+            Rest();
             return;
         }
         _reading = 0f;
-        Hold(View.ArrowShown ? View.Driving ? Drive(Time.DeltaSeconds) : Walk(Time.DeltaSeconds) : Vector2.Zero);
+        if (!View.ArrowShown)
+        {
+            Rest();
+            return;
+        }
+        Hold(View.Driving ? Drive(Time.DeltaSeconds) : Walk(Time.DeltaSeconds));
+    }
+
+    // Standing still (a scene plays, a panel is up, no arrow shows) is no sign of being stuck: the watch on the
+    // metres starts afresh once the arrow leads again.
+    private void Rest()
+    {
+        Hold(Vector2.Zero);
+        _bestMetres = int.MaxValue;
+        _sinceProgress = 0f;
     }
 
     protected override void OnDisabled()

@@ -109,8 +109,7 @@ internal sealed class DirectorRig
         Line(card, "Note", "Well done, teacher!", 150f, 40f, 28f);
         Button proceed = WideButton(card, "ContinueButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 76f)),
             "Continue", GameplayIcons.Next, Palette.Good, 32f);
-        root.Add(new FocusOnShow { Button = proceed });
-        root.Add(new HoldFocus { Button = proceed });
+        GameplayScreens.TakesFocus(root, proceed);
         root.Add(new LevelWonScreen());
         return (root, proceed);
     }

@@ -15,7 +15,7 @@ namespace FirstBell.Content.Town;
 /// </summary>
 internal static class House
 {
-    public static void Build(SceneObject town)
+    public static void Build(SceneObject town, bool lampsLit)
     {
         SceneObject house = Group(town, "House");
         Floors(house);
@@ -26,6 +26,7 @@ internal static class House
         DiningRoom(house);
         Garage(house);
         Yard(house);
+        Lamps.House(house, lampsLit);
         SceneObject bedroomRoof = RoofsOver(house);
         CeilingFan(bedroomRoof);
     }

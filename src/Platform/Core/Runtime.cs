@@ -45,6 +45,7 @@ public sealed class Runtime : IDisposable
     private bool _taggedRemoved;
     private long _created;
     private bool _behavioursRemoved;
+    private bool _saveFailureShown;
     private double _physicsClock;
     private bool _disposed;
 
@@ -448,7 +449,32 @@ public sealed class Runtime : IDisposable
         }
         Scenes.EndOfFrame();
         if (Store.IsDirty)
+        {
             Store.Save();
+            TellOfSaveFailure();
+        }
+    }
+
+    /// <summary>
+    /// A save that starts failing mid-run (a full disk) is told on screen once; the store keeps the values and its
+    /// last good file and tries again, and a later failure after saves worked again is told again.
+    /// </summary>
+    private void TellOfSaveFailure()
+    {
+        string? why = Store.SaveFailure;
+        if (why is null)
+        {
+            _saveFailureShown = false;
+            return;
+        }
+        if (_saveFailureShown)
+            return;
+        _saveFailureShown = true;
+        // The system's words without the temp file's path ("No space left on device : '…/prefs.json.tmp'").
+        int path = why.IndexOf(" : '", StringComparison.Ordinal);
+        string reason = (path > 0 ? why[..path] : why).TrimEnd('.');
+        string notice = $"Progress can't be saved right now ({reason}). It is kept, and saved as soon as the disk takes it again.";
+        MainThread.Post(() => ScreenNotice.Show(this, notice), "save failure notice");
     }
 
     private void Compact()

@@ -25,11 +25,7 @@ internal sealed class DrawnIndex
 
     public static DrawnIndex Of(Runtime runtime)
     {
-        if (runtime.Services.Get<DrawnIndex>() is { } index)
-            return index;
-        index = new DrawnIndex();
-        runtime.Services.Add(index);
-        return index;
+        return runtime.Services.GetOrAdd(static () => new DrawnIndex());
     }
 
     /// <summary>The shapes whose world boxes may meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>

@@ -62,12 +62,12 @@ public sealed class SightKeeper
     public static SightKeeper Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Services.Get<SightKeeper>() is { } keeper)
+        return runtime.Services.GetOrAdd(() =>
+        {
+            var keeper = new SightKeeper();
+            runtime.ViewSettled += keeper.Settle;
             return keeper;
-        keeper = new SightKeeper();
-        runtime.Services.Add(keeper);
-        runtime.ViewSettled += keeper.Settle;
-        return keeper;
+        });
     }
 
     private void Settle(Runtime runtime)

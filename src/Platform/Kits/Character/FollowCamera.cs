@@ -133,7 +133,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private void Orbit(float dt)
     {
         InputState input = Input;
-        float keys = (input.IsHeld(Key.E) ? 1f : 0f) - (input.IsHeld(Key.Q) ? 1f : 0f);
+        float keys = (input.IsHeld(PlayerAction.TurnRight) ? 1f : 0f) - (input.IsHeld(PlayerAction.TurnLeft) ? 1f : 0f);
         float yaw = (keys + input.StickLook.X) * TurnDegreesPerSecond * dt;
         float pitch = -input.StickLook.Y * TurnDegreesPerSecond * 0.5f * dt;
         // Only a drag that began over the world turns the camera (not one on the joystick or a button).

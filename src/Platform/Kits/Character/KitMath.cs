@@ -110,16 +110,7 @@ internal static class KitMath
     }
 
     /// <summary>Whether a cut scene holds the view now (an active camera brain with a shot).</summary>
-    public static bool CutSceneHasView(Runtime runtime)
-    {
-        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
-        for (int i = 0; i < brains.Count; i++)
-        {
-            if (brains[i].IsActiveAndEnabled && brains[i].Shot is not null)
-                return true;
-        }
-        return false;
-    }
+    public static bool CutSceneHasView(Runtime runtime) => CameraRig.CutSceneHasView(runtime);
 
     /// <summary><paramref name="preferred"/> when it is live and active, else the first such object of <paramref name="others"/>.</summary>
     public static SceneObject? FirstActive(SceneObject? preferred, IReadOnlyList<SceneObject?> others)

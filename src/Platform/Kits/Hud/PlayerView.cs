@@ -92,10 +92,11 @@ public sealed class PlayerView : Behaviour
     private void ReadArrow()
     {
         ArrowShown = false;
-        // Each HUD (walking, driving) has its own arrow: the one showing is read.
+        // Each HUD (walking, driving) has its own arrow: the one showing is read. An arrow under a HUD scaled away
+        // for a cut scene is not laid out, and a player cannot see it.
         foreach (DestinationArrow arrow in Runtime.All<DestinationArrow>())
         {
-            if (!arrow.IsLive() || !arrow.IsShown)
+            if (!arrow.IsLive() || !arrow.IsShown || !LaidOut(arrow.Object))
                 continue;
             ArrowShown = true;
             ArrowDegrees = arrow.AngleDegrees;
@@ -139,6 +140,16 @@ public sealed class PlayerView : Behaviour
             if (seen.IsFocused)
                 FocusedButton = seen;
         }
+    }
+
+    private bool LaidOut(SceneObject o)
+    {
+        foreach (UiElement e in Runtime.Ui.Elements)
+        {
+            if (e.Object == o)
+                return true;
+        }
+        return false;
     }
 
     private static string Shown(Text? text) =>

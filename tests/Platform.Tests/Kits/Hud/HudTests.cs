@@ -83,6 +83,27 @@ public class HudTests
         Assert.Equal("", town.Arrow.DistanceText!.Value);
     }
 
+    [Fact]
+    public void The_player_view_reads_the_arrow_only_while_it_is_drawn()
+    {
+        using var town = new Town();
+        PlayerView view = town.Camera.Add(new PlayerView());
+        town.Markers[1].SetActive(true);
+        town.World.Step();
+
+        Assert.True(view.ArrowShown);
+        Assert.Equal(90f, view.ArrowDegrees, 2);
+        Assert.Equal(10, view.ArrowMetres);
+
+        // A cut scene scales the HUD away: the arrow still follows the marker, but nobody can see it.
+        town.Arrow.Transform.LocalScale = Vector3.Zero;
+        town.World.Step();
+        town.World.Step();
+
+        Assert.True(town.Arrow.IsShown);
+        Assert.False(view.ArrowShown);
+    }
+
     // The teacher at the origin, the camera behind her looking north, the marker 10 m north behind a wall
     // (x -3..3, z 4.5..5.5).
     private static (HeadlessWorld World, DestinationArrow Arrow, SceneObject Teacher) WalledYard()
