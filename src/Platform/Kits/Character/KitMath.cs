@@ -117,8 +117,9 @@ internal static class KitMath
     {
         if (preferred is not null && preferred.IsLive() && preferred.ActiveInHierarchy)
             return preferred;
-        foreach (SceneObject? o in others)
+        for (int i = 0; i < others.Count; i++)
         {
+            SceneObject? o = others[i];
             if (o is not null && o.IsLive() && o.ActiveInHierarchy)
                 return o;
         }
