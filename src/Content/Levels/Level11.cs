@@ -56,6 +56,7 @@ public static class Level11
         stage.Director.cube12 = Bag(stage.Root, "TeachersBag", BagOnTable);
 
         SceneObject driver = CarPark(stage);
+        HomeTime(stage.Root);
         stage.Director.Level11CutScene = [OffTime(stage, madam, stage.Director.cube12).Object, IntoTheCar(stage, driver).Object];
     }
 
@@ -137,6 +138,15 @@ public static class Level11
         driver.Transform.LocalEulerDegrees = Vector3.Zero;
         driver.SetActive(false);
         return driver;
+    }
+
+    /// <summary>School is out: children with their bags stream to the gate, and a few stop to chat on the way.</summary>
+    private static void HomeTime(SceneObject root)
+    {
+        SceneObject crowd = root.CreateChild("HomeTime");
+        SchoolCrowd.Walkers(crowd, "GoingHome", QuizLevel.Class(3), SchoolCrowd.WayOut, bags: true);
+        SchoolCrowd.Chatting(crowd, "ByTheSteps", new Vector3(162f, 0f, -76.5f), [.. QuizLevel.Class(5).Take(3)], bags: true);
+        SchoolCrowd.Chatting(crowd, "UnderTheTrees", new Vector3(145.6f, 0f, -57.8f), [.. QuizLevel.Class(1).Take(2)], bags: true);
     }
 
     /// <summary>The staff sign-out book on its stand by the staff-room door.</summary>

@@ -61,6 +61,7 @@ public static class Level14
         d.i8Lvl14Demo2.Require<PlayerHandler>().medicalKit = ParkingHelper(stage);
 
         Ceremony ceremony = HallPeople(stage);
+        Arrivals(stage.Root);
         d.Level14CutScene =
         [
             IntoTheCar(stage, homeDriver).Object,
@@ -95,6 +96,24 @@ public static class Level14
         markers.Add((H.Aisle.Position, false));
         return LevelKit.Chain(root, "Level15Desti", [.. markers]);
     }
+
+    /// <summary>Families walking in from the street for the ceremony, and a few waiting by the front door.</summary>
+    private static void Arrivals(SceneObject root)
+    {
+        SceneObject crowd = root.CreateChild("Arrivals");
+        IReadOnlyList<Vector3> wayOut = SchoolCrowd.WayOut;
+        IReadOnlyList<Figure> kids = QuizLevel.Class(2);
+        Figure[] families = [kids[0], Parent("#F1C9A5", "#5A3825", "#3E6FB0", skirt: true), kids[1], kids[2], Parent("#8D5A3B", "#1A1411", "#5E7D4A", skirt: false), kids[3], kids[4]];
+        SchoolCrowd.Walkers(crowd, "Family", families, [.. wayOut.Reverse()], bags: false);
+        SchoolCrowd.Chatting(crowd, "AtTheDoor", new Vector3(171f, 0f, -81.5f),
+            [Parent("#C68E63", "#2B2118", "#A0405A", skirt: true), kids[5], Parent("#E8B894", "#BDBDBD", "#4A5568", skirt: false)], bags: false);
+    }
+
+    private static Figure Parent(string skin, string hair, string shirt, bool skirt) => new()
+    {
+        Skin = Rgba.Hex(skin), Hair = Rgba.Hex(hair), HairStyle = skirt ? HairStyle.Long : HairStyle.Short, Shirt = Rgba.Hex(shirt),
+        Trousers = Rgba.Hex(skirt ? "#2F3542" : "#3B4A5A"), Shoes = Rgba.Hex("#1E1E1E"), Skirt = skirt, Height = skirt ? 1.66f : 1.78f,
+    };
 
     private static SceneObject Driver(LevelStage stage, SceneObject car, bool active)
     {

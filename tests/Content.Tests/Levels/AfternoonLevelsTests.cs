@@ -63,6 +63,26 @@ public sealed class AfternoonLevelsTests
         Assert.Empty(run.Faults);
     }
 
+    [Theory]
+    [InlineData(11, "GoingHome")]
+    [InlineData(14, "Family")]
+    public void The_long_walk_past_the_front_building_has_people_on_it_who_keep_walking(int level, string walkers)
+    {
+        using var run = Opened(level);
+        // Past the objective and any opening, into play.
+        run.Runtime.Run(20 * 60, 1f / 60f);
+        Figure[] people = [.. run.Runtime.All<Figure>().Where(f => f.Object.Name.StartsWith(walkers, StringComparison.Ordinal) && f.Object.ActiveInHierarchy)];
+        Vector3[] before = [.. people.Select(p => p.Transform.Position)];
+
+        // Long enough for the first of them to come to the end of the way and start it again.
+        run.Runtime.Run(40 * 60, 1f / 60f);
+
+        Assert.True(people.Length >= 6, $"{people.Length} walkers");
+        Assert.All(people.Zip(before), x => Assert.True(Vector3.Distance(x.First.Transform.Position, x.Second) > 2f, x.First.Object.Name));
+        Assert.All(people, p => Assert.True(p.Object.ActiveInHierarchy));
+        Assert.Empty(run.Faults);
+    }
+
     private static AutoplayRun Opened(int level)
     {
         var run = new AutoplayRun(level);
