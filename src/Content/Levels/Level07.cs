@@ -1,5 +1,7 @@
 using System.Numerics;
+using FirstBell.Content.Audio;
 using FirstBell.Content.Pieces;
+using FirstBell.Content.Sound;
 using FirstBell.Content.Town;
 using FirstBell.Content.Town.School;
 using FirstBell.Content.Ui;
@@ -264,6 +266,10 @@ public static class Level07
             .MoveTo(6.9f, 8.6f, fall + new Vector3(1.4f, 0f, 0.9f), FriendSpot.Position).State(6.9f, "walk")
             .Face(8.6f, FriendSpot.Yaw).State(8.6f, "talk");
         cut.Caption(3.2f, 5.1f, "Mia trips and falls hard. Ouch!");
+        // Children shouting at their game, hushed when Mia goes down; a step and the scuff of the fall.
+        SceneObject playtime = CutSceneSounds.Loop(cut.Object, "Playtime", SoundEffect.ClassMurmur, fall.Up(1f), 0.55f, nearDistance: 8f);
+        cut.Toggle(0f, playtime, true).Toggle(3.0f, playtime, false)
+            .Sound(2.9f, SoundEffect.StepOutdoors, fall, 1f).Sound(3.05f, SoundEffect.PaperHit, fall, 0.9f);
 
         cut.Cut(5.2f, Doorstep + new Vector3(3.2f, 1.75f, -1.3f), Doorstep.Up(1.4f), 42f)
             .Caption(5.2f, 6.8f, "Oh no! She has scraped her knee.");

@@ -11,6 +11,7 @@ public sealed class LevelSoundsTests
     [InlineData(0, new[] { "AlarmClock", "TapWater", "SwimStroke", "StepIndoors" })]
     [InlineData(1, new[] { "Cutlery", "Door", "Engine" })]
     [InlineData(6, new[] { "Whistle", "Splash", "SwimStroke", "Cheering" })]
+    [InlineData(7, new[] { "ClassMurmur", "PaperHit" })]
     [InlineData(14, new[] { "PageTurn", "Engine", "Applause", "Cheering" })]
     public void The_level_sounds_its_story_and_its_reward(int level, string[] story)
     {
