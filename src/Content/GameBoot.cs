@@ -15,6 +15,9 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
+        // The player's settings hold from the first frame; a rebinding is saved the moment it is made.
+        Game.Progress.SavedSettings.Load(runtime);
+        runtime.Input.Bindings.Changed += () => Game.Progress.SavedSettings.SaveBindings(runtime);
         // Only a sound device hears the music; without one it is never synthesised.
         if (runtime.Audio.Backend.HasDevice)
             Audio.GameSounds.RenderInBackground();
@@ -22,8 +25,8 @@ public static class GameBoot
         // The camera keeps the teacher clear of roofs, fans and foliage in every run, and counts how often it does.
         Platform.Rendering.SightKeeper.Of(runtime);
         // The host may have registered the bot's report already, to hear each level's end.
-        if (options.Autoplay && runtime.Services.Get<Autoplay.AutoplayReport>() is null)
-            runtime.Services.Add(new Autoplay.AutoplayReport { WholeDay = options.WholeDay });
+        if (options.Autoplay)
+            runtime.Services.GetOrAdd(() => new Autoplay.AutoplayReport { WholeDay = options.WholeDay });
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));

@@ -85,13 +85,7 @@ public sealed class AutoplayReport
     public static AutoplayReport Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        AutoplayReport? report = runtime.Services.Get<AutoplayReport>();
-        if (report is null)
-        {
-            report = new AutoplayReport();
-            runtime.Services.Add(report);
-        }
-        return report;
+        return runtime.Services.GetOrAdd(static () => new AutoplayReport());
     }
 
     /// <summary>The outcome after the frames stepped so far: once past the budget with nothing decided, the run is out of frames.</summary>

@@ -132,7 +132,8 @@ internal sealed class DirectorRig
     {
         SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(104f, 104f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
-        o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
+        Image look = o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
+        o.Add(new HighContrastLook { Image = look, Normal = LevelPictures.Arrow, Contrast = LevelPictures.ArrowHighContrast });
         // On a plate like the arrow's disc, so the metres read over a bright sky as well as a dark road.
         SceneObject plate = UiKit.Panel(parent, "DistancePlate", UiRect.At(new Vector2(0.5f, 0f), new Vector2(124f, 198f), new Vector2(112f, 48f)),
             Rgba.Hex("#0E1422A8"), 24f);

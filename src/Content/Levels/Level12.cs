@@ -41,8 +41,6 @@ public static class Level12
 
     public static void Build(LevelStage stage)
     {
-        if (stage.Root.Runtime.Store.GetInt(ProgressKeys.SelectedLevel) == stage.Index && stage.Root.Scene is { } scene)
-            Evening(scene.Lighting);
         stage.Spawn(StepOut, 270f);
 
         var markers = new List<(Vector3, bool)>();
@@ -70,17 +68,6 @@ public static class Level12
         stage.Director.Level12CutScene = [Dinner(stage).Object];
         // Under the win panel no other camera is on: it looks on at dinner.
         stage.FallbackCamera("DiningCamera", new Vector3(3.6f, 1.7f, 5.2f), new Vector3(5.3f, 0.95f, 3.0f));
-    }
-
-    /// <summary>Late sun over the town on the way home.</summary>
-    private static void Evening(SceneLighting lighting)
-    {
-        lighting.SkyTop = Rgba.Hex("#3E5FA8");
-        lighting.SkyHorizon = Rgba.Hex("#F7B98A");
-        lighting.Ambient = Rgba.Hex("#A0979C");
-        lighting.SunColor = Rgba.Hex("#FFD2A1");
-        lighting.SunDirection = Vector3.Normalize(new Vector3(0.8f, -0.55f, 0.2f));
-        lighting.FogColor = Rgba.Hex("#F2C4A2");
     }
 
     private static void Driver(LevelStage stage, SceneObject car)
@@ -207,11 +194,7 @@ public static class Level12
         return cut;
     }
 
-    private static void Dish(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, ShapeKind kind, bool unlit = false)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, Unlit = unlit });
-    }
+    // Given in world coordinates (the table's place in the house), whatever the parent's place.
+    private static void Dish(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, ShapeKind kind, bool unlit = false) =>
+        Blocks.Piece(parent, name, kind, Vector3.Zero, size, color, unlit: unlit).Transform.Position = centre;
 }

@@ -50,8 +50,11 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildTown()
     {
         _parts = controllerParts();
-        TownEnvironment.Light(scene.Lighting);
-        TownEnvironment.Build(_parts.Environment);
+        // The light and the lamps are those of the hour the chosen level plays at.
+        int selected = Math.Clamp(runtime.Store.GetInt(ProgressKeys.SelectedLevel), 0, LevelCatalogue.Count - 1);
+        HourOfDay hour = LevelCatalogue.Of(selected).Hour;
+        DayLight.Apply(scene.Lighting, hour);
+        TownEnvironment.Build(_parts.Environment, hour);
     }
 
     private void BuildRig()

@@ -15,7 +15,7 @@ namespace FirstBell.Content.Town;
 /// </summary>
 internal static class House
 {
-    public static void Build(SceneObject town)
+    public static void Build(SceneObject town, bool lampsLit)
     {
         SceneObject house = Group(town, "House");
         Floors(house);
@@ -26,11 +26,12 @@ internal static class House
         DiningRoom(house);
         Garage(house);
         Yard(house);
+        Lamps.House(house, lampsLit);
         SceneObject bedroomRoof = RoofsOver(house);
         CeilingFan(bedroomRoof);
     }
 
-    /// <summary>A roof per room and one over the garage; returns the bedroom's, which the fan hangs from.</summary>
+    /// <summary>A roof per room, one over the garage and a raised top over the house; returns the bedroom's, which the fan hangs from.</summary>
     private static SceneObject RoofsOver(SceneObject h)
     {
         SceneObject bedroom = Roofs.Over(h, "BedroomRoof", new PlanRect(-10f, 8f, -1.5f, 16f), C.Roof);
@@ -39,6 +40,7 @@ internal static class House
         Roofs.Over(h, "KitchenRoof", new PlanRect(1.5f, 8f, 10f, 16f), C.Roof);
         Roofs.Over(h, "DiningRoof", new PlanRect(1.5f, 0f, 10f, 8f), C.Roof);
         Roofs.Over(h, "GarageRoof", new PlanRect(10f, 2f, 17.5f, 15f), C.Roof.Shade(0.85f));
+        Roofs.Top(h, "HouseTop", new PlanRect(-10f, 0f, 10f, 16f), 1.6f, 0.8f, C.Roof.Shade(0.9f));
         return bedroom;
     }
 

@@ -15,24 +15,41 @@ namespace FirstBell.Game.Ads;
 /// </remarks>
 public sealed class AdmobManager : Behaviour
 {
+    /// <summary>Use the test identifiers instead of the live ones.</summary>
     public bool isTestingActive;
 
     // The identifier texts are the game's configuration (AdIdentifiers); the second-platform sets stay empty and are never chosen.
+    /// <summary>Test application identifier.</summary>
     public string testAppId_android => _ids.TestAppId;
+    /// <summary>Test banner unit.</summary>
     public string testBannerId_android => _ids.TestBannerId;
+    /// <summary>Test interstitial unit.</summary>
     public string testInterstitialId_android => _ids.TestInterstitialId;
+    /// <summary>Test rewarded-video unit.</summary>
     public string testRewardedId_android => _ids.TestRewardedId;
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testAppIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testBannerIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testInterstitialIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testRewardedIdIOS = "";
+    /// <summary>Live application identifier.</summary>
     public string appIdAndroid => _ids.AppId;
+    /// <summary>Live banner unit.</summary>
     public string bannerIdAndroid => _ids.BannerId;
+    /// <summary>Live interstitial unit.</summary>
     public string interstitialIdAndroid => _ids.InterstitialId;
+    /// <summary>Live rewarded-video unit.</summary>
     public string rewardedIdAndroid => _ids.RewardedId;
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string appIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string bannerIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string interstitialIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string rewardedIdIOS = "";
 
     private string appId = "";
@@ -47,6 +64,7 @@ public sealed class AdmobManager : Behaviour
     private readonly SortedDictionary<int, Action?> callBackRewadIsNotGiven = [];
     private readonly SortedDictionary<int, Action> callBackRewadIsGiven = [];
     private static SceneObject? _thisGameObject;
+    /// <summary>The published ad manager; every caller goes through it.</summary>
     public static AdmobManager? instance;
 
     private readonly object _bannerGate = new();
@@ -119,6 +137,7 @@ public sealed class AdmobManager : Behaviour
 
     #region Operations
 
+    /// <summary>Create, load and show a new banner.</summary>
     public void RequestBanner()
     {
         lock (_bannerGate)
@@ -132,8 +151,10 @@ public sealed class AdmobManager : Behaviour
         }
     }
 
+    /// <summary>Load the rewarded video.</summary>
     public void LoadRewardBaseVideoAd() => rewardBasedVideoAd?.Load(new LoadRequest(), rewardedUnitId);
 
+    /// <summary>Create and load a new interstitial.</summary>
     public void LoadIntersitialAd()
     {
         interstitial = _ads.CreateInterstitial(interstitialUnitId);
@@ -145,20 +166,24 @@ public sealed class AdmobManager : Behaviour
         interstitial.LeftGame += HandleOnAdLeavingApplication;
     }
 
+    /// <summary>Release the banner.</summary>
     public void DestroyBannerAd()
     {
         lock (_bannerGate)
             bannerView?.Release();
     }
 
+    /// <summary>Hide the banner.</summary>
     public void hideBannerAd()
     {
         lock (_bannerGate)
             bannerView?.Hide();
     }
 
+    /// <summary>Hide the banner (same as <c>hideBannerAd</c>).</summary>
     public void hideBanner() => hideBannerAd();
 
+    /// <summary>Show the banner, or request one if there is none.</summary>
     public void ShowBanner()
     {
         _log.Info("KV >> Banner Ad : Show Call");
@@ -178,6 +203,7 @@ public sealed class AdmobManager : Behaviour
         }
     }
 
+    /// <summary>Show the interstitial if loaded, then load a new one and request a new banner.</summary>
     public void ShowInterstitial()
     {
         _log.Info("KV >> Interstitial Ad : Show Call");
@@ -194,6 +220,7 @@ public sealed class AdmobManager : Behaviour
         RequestBanner();
     }
 
+    /// <summary>Show the rewarded video if loaded, then load it again.</summary>
     public void ShowRewardBaseVideoAd()
     {
         ShowLoadedVideo();
@@ -253,8 +280,10 @@ public sealed class AdmobManager : Behaviour
         }
     }
 
+    /// <summary>The rewarded video is ready.</summary>
     public bool IsRewardBaseVideoAdLoaded() => rewardBasedVideoAd?.IsLoaded ?? false;
 
+    /// <summary>The interstitial is ready.</summary>
     public bool IsIntertialAdLoaded() => interstitial?.IsLoaded ?? false;
 
     #endregion
@@ -267,6 +296,7 @@ public sealed class AdmobManager : Behaviour
 
     public void HandleOnAdOppingRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdOppingRBVA");
 
+    /// <summary>Hides the banner.</summary>
     public void HandleOnAdStartedRBVA(object? sender, EventArgs args)
     {
         _log.Info("HandleOnAdStartedRBVA");

@@ -10,6 +10,8 @@ public enum ShapeKind
     Capsule,
     /// <summary>A flat square in the object's XZ plane, facing up.</summary>
     Plane,
+    /// <summary>A round spot of unit diameter in the XZ plane that fades out at its rim: a soft shadow or a pool of lamplight.</summary>
+    Spot,
 }
 
 /// <summary>

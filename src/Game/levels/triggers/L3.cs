@@ -12,6 +12,7 @@ namespace FirstBell.Game.Levels.Triggers;
 public sealed class L3 : Behaviour
 {
     public SceneObject player;
+    /// <summary>The two on-screen joysticks.</summary>
     public SceneObject joy1;
     public SceneObject cs2level3;
     public SceneObject level3desti;

@@ -38,13 +38,7 @@ public sealed class LocalAdService : IDisposable
     public static LocalAdService Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        LocalAdService? service = runtime.Services.Get<LocalAdService>();
-        if (service is null)
-        {
-            service = new LocalAdService(runtime);
-            runtime.Services.Add(service);
-        }
-        return service;
+        return runtime.Services.GetOrAdd(() => new LocalAdService(runtime));
     }
 
     public AdServiceSettings Settings { get; }

@@ -125,4 +125,39 @@ public sealed class SequenceTests
         Assert.True(s.Director.Level12Car2.ActiveSelf);
         Assert.Equal(13, s.World.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
     }
+
+    [Fact]
+    public void Level_14_opens_on_the_invitation_drives_from_the_second_marker_walks_from_the_eighth_and_ends_at_the_ceremony()
+    {
+        using var s = DirectorScene.Open(14, unlocked: 14);
+        SceneObject car = s.Director.i8Lvl14Demo2;
+        var driving = new View("none", "RccCam14", Hud: false, Walking: false, "none");
+        var steps = new List<(string, Action, View)>
+        {
+            ("open", () => s.World.Step(), CutScene("L14Cut2")),
+            ("the invitation", () => s.Seconds(7.85f - Margin), CutScene("L14Cut2")),
+            ("the invitation is read", () => s.Seconds(2 * Margin), CutScene("none", "ObjectiveDialogue")),
+            ("objective OK", s.PressObjectiveOk, Playing),
+            ("marker 1", () => s.Walk(1), Playing),
+            ("marker 2", () => s.Walk(1), CutScene("L14Cut0")),
+            ("getting into the car", () => s.Seconds(5.18f - Margin), CutScene("L14Cut0")),
+            ("in the car", () => s.Seconds(2 * Margin), driving),
+        };
+        for (int k = 3; k <= 7; k++)
+            steps.Add(($"marker {k} by car", () => s.Touch(car), driving));
+        steps.AddRange(
+        [
+            ("marker 8 by car", () => s.Touch(car), Playing with { Hud = false, Panels = "Fade" }),
+            ("the fade", () => s.Seconds(2f - Margin), Playing with { Hud = false, Panels = "Fade" }),
+            ("the fade is over", () => s.Seconds(2 * Margin), Playing),
+            ("marker 9", () => s.Walk(1), CutScene("L14Cut1")),
+            ("the ceremony", () => s.Seconds(22.57f - Margin), CutScene("L14Cut1")),
+            ("the award is given", () => s.Seconds(2 * Margin), new View("none", "none", Hud: false, Walking: false, "WinPanel")),
+        ]);
+
+        Play(s, [.. steps]);
+
+        Assert.False(car.ActiveSelf);
+        Assert.True(s.Director.i8Lvl14Demo.ActiveSelf);
+    }
 }

@@ -187,6 +187,7 @@ public class ArcadeCarTests
     [Theory]
     // pedal (stick forward, -1..1), seconds held from standstill, speed reached
     [InlineData(1f, 1f, 7f)]
+    [InlineData(1f, 3f, 14f)]
     [InlineData(0.5f, 1f, 3.5f)]
     [InlineData(-0.5f, 0.5f, -1.75f)]
     [InlineData(-1f, 0.5f, -3.5f)]
