@@ -25,7 +25,19 @@ internal static class House
         DiningRoom(house);
         Garage(house);
         Yard(house);
+        Rooms(house);
         CeilingFan(town);
+    }
+
+    // The walled rooms, matching the floors, so the renderer leaves out what their walls hide.
+    private static void Rooms(SceneObject h)
+    {
+        Room(h, "Bedroom", -10f, 8f, -1.5f, 16f);
+        Room(h, "Bathroom", -10f, 0f, -1.5f, 8f);
+        Room(h, "Hall", -1.5f, 0f, 1.5f, 16f);
+        Room(h, "Kitchen", 1.5f, 8f, 10f, 16f);
+        Room(h, "Dining", 1.5f, 0f, 10f, 8f);
+        Room(h, "Garage", 10f, 2f, 17.5f, 15f);
     }
 
     private static void Floors(SceneObject h)

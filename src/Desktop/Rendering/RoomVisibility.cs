@@ -1,0 +1,252 @@
+using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Rendering;
+
+namespace FirstBell.Desktop.Rendering;
+
+/// <summary>
+/// What the eye can see from inside a room: the room itself, and whatever its openings (doorways, windows, the open
+/// top) reveal, room after room, each seen only through the part of the screen its openings cover. Geometry is
+/// tagged once with the rooms its bounds touch (and "open ground" if it reaches outside them all); a frame then draws
+/// a piece only if one of its rooms is seen and the piece falls in that room's part of the screen. From open ground,
+/// or close to a wall, everything is drawn: the test only ever leaves out what walls hide anyway.
+/// </summary>
+internal sealed class RoomVisibility
+{
+    /// <summary>The bit of open ground; rooms take the bits below it.</summary>
+    public const ulong OpenGround = 1UL << OpenIndex;
+    private const int OpenIndex = 63;
+    private const int MaxDepth = 8;
+    // The eye must be this far inside a room's walls for the room to hold it: the near plane never reaches through.
+    private const float EyeInset = 0.35f;
+    // Floors and skirting sit a little below a room's floor line; walls between two rooms stick into both.
+    private const float BelowFloor = 0.3f, AcrossWalls = 0.05f;
+
+    private readonly List<(Vector3 Min, Vector3 Max, Room Room)> _rooms = [];
+    private readonly List<(Vector3 Min, Vector3 Max, int A, int B)> _openings = [];
+    private readonly ScreenRect[] _seen = new ScreenRect[OpenIndex + 1];
+    private Matrix4x4 _viewProjection;
+    private ulong _visible, _closed;
+    private bool _everything = true;
+
+    public int RoomCount => _rooms.Count;
+
+    /// <summary>Rooms seen in the last frame (bits), <see cref="OpenGround"/> included.</summary>
+    public ulong Visible => _everything ? ulong.MaxValue : _visible;
+
+    /// <summary>Takes the rooms and openings of the scene, moved into the renderer's space by <paramref name="toRenderer"/>.</summary>
+    public void Collect(Runtime runtime, in Matrix4x4 toRenderer)
+    {
+        _rooms.Clear();
+        _openings.Clear();
+        IReadOnlyList<Room> rooms = runtime.All<Room>();
+        for (int i = 0; i < rooms.Count && _rooms.Count < OpenIndex; i++)
+        {
+            if (!rooms[i].IsLive())
+                continue;
+            (Vector3 min, Vector3 max) = Moved(rooms[i].Min, rooms[i].Max, toRenderer);
+            _rooms.Add((min, max, rooms[i]));
+        }
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            // A room without a ceiling is open to the sky: its top is an opening onto open ground.
+            (Vector3 min, Vector3 max, _) = _rooms[r];
+            _openings.Add((min with { Y = max.Y - 0.05f }, max + new Vector3(0f, 0.05f, 0f), r, OpenIndex));
+        }
+        IReadOnlyList<Opening> openings = runtime.All<Opening>();
+        for (int i = 0; i < openings.Count; i++)
+        {
+            Opening o = openings[i];
+            if (!o.IsLive() || !o.IsActiveAndEnabled)
+                continue;
+            (Vector3 min, Vector3 max) = Moved(o.Min, o.Max, toRenderer);
+            // The rooms on either side of the thin direction.
+            Vector3 size = max - min, centre = (min + max) * 0.5f;
+            Vector3 across = size.X < size.Z ? new Vector3((size.X * 0.5f) + 0.3f, 0f, 0f) : new Vector3(0f, 0f, (size.Z * 0.5f) + 0.3f);
+            int a = RoomAt(centre + across, 0f), b = RoomAt(centre - across, 0f);
+            if (a != b)
+                _openings.Add((min, max, a, b));
+        }
+        _everything = true;
+    }
+
+    /// <summary>The rooms (bits) a box touches, and <see cref="OpenGround"/> if it reaches outside them.</summary>
+    public ulong MaskOf(Vector3 min, Vector3 max)
+    {
+        ulong mask = 0;
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            (Vector3 rMin, Vector3 rMax, _) = _rooms[r];
+            if (min.X < rMax.X && max.X > rMin.X && min.Y < rMax.Y && max.Y > rMin.Y - BelowFloor && min.Z < rMax.Z && max.Z > rMin.Z)
+                mask |= 1UL << r;
+        }
+        if (mask == 0)
+            return OpenGround;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            if (!InsideAny(Corner(min, max, corner), mask))
+                return mask | OpenGround;
+        }
+        return mask;
+    }
+
+    /// <summary>Works out what the eye sees this frame.</summary>
+    public void Update(Vector3 eye, in Matrix4x4 viewProjection)
+    {
+        _viewProjection = viewProjection;
+        _closed = 0;
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            if (_rooms[r].Room.IsActiveAndEnabled)
+                _closed |= 1UL << r;
+        }
+        int start = RoomAt(eye, EyeInset);
+        _everything = start == OpenIndex || (_closed & (1UL << start)) == 0;
+        if (_everything)
+            return;
+        _visible = 0;
+        Reach(start, ScreenRect.Full, 0);
+    }
+
+    /// <summary>Whether a box anywhere may show this frame (things that move, tagged afresh).</summary>
+    public bool MayShow(Vector3 min, Vector3 max) => _everything || MayShow(MaskOf(min, max), min, max);
+
+    /// <summary>Whether a box tagged <paramref name="mask"/> may show this frame.</summary>
+    public bool MayShow(ulong mask, Vector3 min, Vector3 max)
+    {
+        if (_everything)
+            return true;
+        // A room that is open (its walls hidden) is part of the open ground.
+        if ((mask & ~_closed & ~OpenGround) != 0)
+            mask |= OpenGround;
+        mask &= _visible;
+        if (mask == 0 || !ScreenRect.Of(min, max, _viewProjection, out ScreenRect rect))
+            return false;
+        while (mask != 0)
+        {
+            int bit = System.Numerics.BitOperations.TrailingZeroCount(mask);
+            if (_seen[bit].Overlaps(rect))
+                return true;
+            mask &= mask - 1;
+        }
+        return false;
+    }
+
+    private void Reach(int cell, ScreenRect through, int depth)
+    {
+        ulong bit = 1UL << cell;
+        _seen[cell] = (_visible & bit) != 0 ? _seen[cell].Union(through) : through;
+        _visible |= bit;
+        if (depth == MaxDepth)
+            return;
+        for (int i = 0; i < _openings.Count; i++)
+        {
+            (Vector3 min, Vector3 max, int a, int b) = _openings[i];
+            int from = Resolve(a), to = Resolve(b);
+            if (from != cell && to != cell)
+                continue;
+            int other = from == cell ? to : from;
+            if (other == cell || !ScreenRect.Of(min, max, _viewProjection, out ScreenRect rect))
+                continue;
+            rect = rect.Intersect(through);
+            if (rect.IsEmpty || ((_visible & (1UL << other)) != 0 && _seen[other].Contains(rect)))
+                continue;
+            Reach(other, rect, depth + 1);
+        }
+    }
+
+    // An open room counts as open ground.
+    private int Resolve(int cell) => cell == OpenIndex || (_closed & (1UL << cell)) != 0 ? cell : OpenIndex;
+
+    private int RoomAt(Vector3 point, float inset)
+    {
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            (Vector3 min, Vector3 max, _) = _rooms[r];
+            if (point.X >= min.X + inset && point.X <= max.X - inset && point.Y >= min.Y && point.Y <= max.Y - inset &&
+                point.Z >= min.Z + inset && point.Z <= max.Z - inset)
+                return r;
+        }
+        return OpenIndex;
+    }
+
+    private bool InsideAny(Vector3 p, ulong mask)
+    {
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            if ((mask & (1UL << r)) == 0)
+                continue;
+            (Vector3 min, Vector3 max, _) = _rooms[r];
+            if (p.X >= min.X - AcrossWalls && p.X <= max.X + AcrossWalls && p.Y >= min.Y - BelowFloor && p.Y <= max.Y &&
+                p.Z >= min.Z - AcrossWalls && p.Z <= max.Z + AcrossWalls)
+                return true;
+        }
+        return false;
+    }
+
+    public static Vector3 Corner(Vector3 min, Vector3 max, int corner) =>
+        new((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+
+    private static (Vector3 Min, Vector3 Max) Moved(Vector3 min, Vector3 max, in Matrix4x4 m)
+    {
+        Vector3 a = Vector3.Transform(min, m), b = Vector3.Transform(max, m);
+        return (Vector3.Min(a, b), Vector3.Max(a, b));
+    }
+}
+
+/// <summary>A rectangle of the screen in normalised device coordinates (−1..1 both ways).</summary>
+internal readonly record struct ScreenRect(float MinX, float MinY, float MaxX, float MaxY)
+{
+    // Points this close to the eye still count; the near plane cuts later, so the rectangle only grows.
+    private const float NearW = 0.02f;
+
+    public static readonly ScreenRect Full = new(-1f, -1f, 1f, 1f);
+
+    public bool IsEmpty => MinX >= MaxX || MinY >= MaxY;
+
+    public bool Overlaps(in ScreenRect o) => MinX < o.MaxX && o.MinX < MaxX && MinY < o.MaxY && o.MinY < MaxY;
+
+    public bool Contains(in ScreenRect o) => o.MinX >= MinX && o.MaxX <= MaxX && o.MinY >= MinY && o.MaxY <= MaxY;
+
+    public ScreenRect Intersect(in ScreenRect o) =>
+        new(float.Max(MinX, o.MinX), float.Max(MinY, o.MinY), float.Min(MaxX, o.MaxX), float.Min(MaxY, o.MaxY));
+
+    public ScreenRect Union(in ScreenRect o) =>
+        new(float.Min(MinX, o.MinX), float.Min(MinY, o.MinY), float.Max(MaxX, o.MaxX), float.Max(MaxY, o.MaxY));
+
+    /// <summary>
+    /// Where a box lands on the screen: the bounds of its corners in front of the eye and of the points where its
+    /// edges cross to behind it, clamped to the screen. False when it lies wholly behind the eye or off screen.
+    /// </summary>
+    public static bool Of(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, out ScreenRect rect)
+    {
+        Span<Vector4> clip = stackalloc Vector4[8];
+        for (int c = 0; c < 8; c++)
+            clip[c] = Vector4.Transform(new Vector4(RoomVisibility.Corner(min, max, c), 1f), viewProjection);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int c = 0; c < 8; c++)
+        {
+            if (clip[c].W >= NearW)
+                Include(clip[c], ref minX, ref minY, ref maxX, ref maxY);
+            for (int axis = 1; axis < 8; axis <<= 1)
+            {
+                int d = c | axis;
+                if (d == c || (clip[c].W >= NearW) == (clip[d].W >= NearW))
+                    continue;
+                float t = (NearW - clip[c].W) / (clip[d].W - clip[c].W);
+                Include(Vector4.Lerp(clip[c], clip[d], t), ref minX, ref minY, ref maxX, ref maxY);
+            }
+        }
+        rect = new ScreenRect(float.Max(minX, -1f), float.Max(minY, -1f), float.Min(maxX, 1f), float.Min(maxY, 1f));
+        return minX <= maxX && !rect.IsEmpty;
+    }
+
+    private static void Include(Vector4 p, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        float x = p.X / p.W, y = p.Y / p.W;
+        minX = float.Min(minX, x);
+        minY = float.Min(minY, y);
+        maxX = float.Max(maxX, x);
+        maxY = float.Max(maxY, y);
+    }
+}
