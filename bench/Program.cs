@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using FirstBell.Bench;
 
-// "frame-rate" runs the window's frame-rate probe, "levels" plays every level in the window; anything else goes to
-// BenchmarkDotNet (pick with --filter).
+// "frame-rate" runs the window's frame-rate probe, "levels" plays every level in the window, "day" the bot's
+// headless day; anything else goes to BenchmarkDotNet (pick with --filter).
 if (args.Length > 0 && args[0] == "frame-rate")
     return FrameRateProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "levels")
     return LevelsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "day")
+    return DayRun.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

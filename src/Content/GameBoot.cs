@@ -15,6 +15,9 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
+        // Only a sound device hears the music; without one it is never synthesised.
+        if (runtime.Audio.Backend.HasDevice)
+            Audio.GameSounds.RenderInBackground();
         Ads.AdServices.Install(runtime, options, config);
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));

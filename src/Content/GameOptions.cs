@@ -17,9 +17,15 @@ public sealed record GameOptions
     /// <summary>A bot plays the current level.</summary>
     public bool Autoplay => AutoplayMode != AutoplayMode.None;
 
+    /// <summary>The bot goes on through each complete dialog's Next to the end of the day.</summary>
+    public bool WholeDay => AutoplayMode == AutoplayMode.Day;
+
     /// <summary>Senders of push messages to inject after start.</summary>
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>No window: the host steps fixed frames as fast as it can.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>False when the data directory cannot be written; the analytics then stay in memory.</summary>
+    public bool WritesFiles { get; init; } = true;
 }

@@ -4,5 +4,5 @@ namespace FirstBell.Desktop;
 
 internal static class Program
 {
-    public static int Main(string[] args) => CommandLine.Build(GameHost.Run).Parse(args).Invoke();
+    public static int Main(string[] args) => CommandLine.Run(args, GameHost.Run);
 }

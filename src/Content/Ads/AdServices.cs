@@ -28,7 +28,7 @@ public static class AdServices
         runtime.Services.Add(new LocalAdService(runtime, adSettings ?? new AdServiceSettings { Promotions = OurGames.All }));
         runtime.Services.Add(new LocalAnalytics(runtime, new AnalyticsSettings
         {
-            LogPath = Path.Combine(options.DataDirectory, AnalyticsFileName),
+            LogPath = options.WritesFiles ? Path.Combine(options.DataDirectory, AnalyticsFileName) : null,
             PushSenders = options.PushSenders,
         }));
     }

@@ -3,18 +3,20 @@ using FirstBell.Platform.Audio;
 namespace FirstBell.Content.Audio;
 
 /// <summary>
-/// The game's music and interface sounds, synthesised on first use and kept. Generation is seeded, so every
-/// run produces the same samples.
+/// The game's music and interface sounds. Each clip knows its length at once and synthesises its samples the first
+/// time something that plays them aloud reads them, so a run that nobody hears never renders them. Generation is
+/// seeded, so every run produces the same samples.
 /// </summary>
 public static class GameSounds
 {
     public const int SampleRate = 44100;
 
-    private static readonly Lazy<AudioClip> Menu = Clip(nameof(MenuMusic), MenuTheme.Render);
-    private static readonly Lazy<AudioClip> Gameplay = Clip(nameof(GameplayMusic), GameplayTheme.Render);
-    private static readonly Lazy<AudioClip> Click = Clip(nameof(ButtonClick), Jingles.ButtonClick);
-    private static readonly Lazy<AudioClip> Complete = Clip(nameof(LevelComplete), Jingles.LevelComplete);
-    private static readonly Lazy<AudioClip> Failed = Clip(nameof(LevelFailed), Jingles.LevelFailed);
+    private static readonly AudioClip Menu = Clip(nameof(MenuMusic), MenuTheme.Meter.LoopSamples(SampleRate), MenuTheme.Render);
+    private static readonly AudioClip Gameplay = Clip(nameof(GameplayMusic), GameplayTheme.Meter.LoopSamples(SampleRate), GameplayTheme.Render);
+    private static readonly AudioClip Click = Clip(nameof(ButtonClick), Jingles.ButtonClickSamples(SampleRate), Jingles.ButtonClick);
+    private static readonly AudioClip Complete = Clip(nameof(LevelComplete), Jingles.LevelCompleteSamples(SampleRate), Jingles.LevelComplete);
+    private static readonly AudioClip Failed = Clip(nameof(LevelFailed), Jingles.LevelFailedSamples(SampleRate), Jingles.LevelFailed);
+    private static int _rendering;
 
     /// <summary>Bar layout of <see cref="MenuMusic"/>, which loops.</summary>
     public static Meter MenuMeter => MenuTheme.Meter;
@@ -22,17 +24,41 @@ public static class GameSounds
     /// <summary>Bar layout of <see cref="GameplayMusic"/>, which loops.</summary>
     public static Meter GameplayMeter => GameplayTheme.Meter;
 
-    public static AudioClip MenuMusic() => Menu.Value;
+    public static AudioClip MenuMusic() => Menu;
 
-    public static AudioClip GameplayMusic() => Gameplay.Value;
+    public static AudioClip GameplayMusic() => Gameplay;
 
-    public static AudioClip ButtonClick() => Click.Value;
+    public static AudioClip ButtonClick() => Click;
 
-    public static AudioClip LevelComplete() => Complete.Value;
+    public static AudioClip LevelComplete() => Complete;
 
-    public static AudioClip LevelFailed() => Failed.Value;
+    public static AudioClip LevelFailed() => Failed;
 
-    // Lazy's default mode builds each clip once even when several threads ask at the same time.
-    private static Lazy<AudioClip> Clip(string name, Func<int, Synth> render) =>
-        new(() => render(SampleRate).ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly AudioClip[] Effects = Enum.GetValues<SoundEffect>()
+        .Select(e => new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate)))
+        .ToArray();
+
+    /// <summary>A sound effect; like the music, its samples are made the first time something reads them.</summary>
+    public static AudioClip Effect(SoundEffect effect) => Effects[(int)effect];
+
+    /// <summary>Whether <paramref name="effect"/> plays round and round.</summary>
+    public static bool Loops(SoundEffect effect) => EffectRecipes.Shape(effect).Loop;
+
+    /// <summary>
+    /// Renders every clip on a worker thread, once per run, while the splash shows, so no frame waits for the
+    /// music or the first footstep. A clip asked for before its turn is rendered by whoever asks first.
+    /// </summary>
+    public static void RenderInBackground()
+    {
+        if (Interlocked.Exchange(ref _rendering, 1) == 1)
+            return;
+        _ = Task.Run(static () =>
+        {
+            foreach (AudioClip clip in (AudioClip[])[Menu, Click, Gameplay, Complete, Failed, .. Effects])
+                _ = clip.Samples;
+        });
+    }
+
+    private static AudioClip Clip(string name, int samples, Func<int, Synth> render) =>
+        new(name, samples, SampleRate, () => render(SampleRate).ToSamples());
 }

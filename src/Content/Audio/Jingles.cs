@@ -15,9 +15,15 @@ internal static class Jingles
     private static readonly Instrument Pad = new(Waveform.Triangle, new Envelope(0.05f, 0.4f, 0.7f, 0.6f), CutoffHz: 1500);
     private static readonly Instrument Sigh = new(Waveform.Saw, new Envelope(0.03f, 0.3f, 0.7f, 0.45f), CutoffHz: 1300, VibratoHz: 4.5f, VibratoCents: 25);
 
+    public static int ButtonClickSamples(int sampleRate) => sampleRate * 55 / 1000;
+
+    public static int LevelCompleteSamples(int sampleRate) => sampleRate * 2;
+
+    public static int LevelFailedSamples(int sampleRate) => sampleRate * 24 / 10;
+
     public static Synth ButtonClick(int sampleRate)
     {
-        var synth = new Synth(sampleRate * 55 / 1000, sampleRate, loop: false, seed: 3);
+        var synth = new Synth(ButtonClickSamples(sampleRate), sampleRate, loop: false, seed: 3);
         synth.Note(Tick, 1400, 0, 0.004, 0.6f);
         synth.Note(Tap, 1, 0, 0.001, 0.25f);
         synth.Normalise(0.55f);
@@ -27,7 +33,7 @@ internal static class Jingles
     // Up a C major arpeggio to a held chord, with a bell on top.
     public static Synth LevelComplete(int sampleRate)
     {
-        var synth = new Synth(sampleRate * 2, sampleRate, loop: false, seed: 5);
+        var synth = new Synth(LevelCompleteSamples(sampleRate), sampleRate, loop: false, seed: 5);
         var score = new Score(synth, 0.12);
         score.Play(Brass, "C5:1 E5:1 G5:1 C6:8", 0, 0.22f);
         score.Play(Pad, "_:3 C4+E4+G4:8", 0, 0.16f);
@@ -40,7 +46,7 @@ internal static class Jingles
     // A soft fall down A minor that sags on its last note.
     public static Synth LevelFailed(int sampleRate)
     {
-        var synth = new Synth(sampleRate * 24 / 10, sampleRate, loop: false, seed: 7);
+        var synth = new Synth(LevelFailedSamples(sampleRate), sampleRate, loop: false, seed: 7);
         var score = new Score(synth, 0.3);
         score.Play(Sigh, "E5:1 D5:1 C5:1 A4:3", 0, 0.25f);
         score.Play(Pad, "_:3 A3+C4+E4:3", 0, 0.18f);

@@ -86,7 +86,10 @@ public sealed class Synth
         }
     }
 
-    public AudioClip ToClip(string name) => new(name, (float[])_samples.Clone(), SampleRate);
+    public AudioClip ToClip(string name) => new(name, ToSamples(), SampleRate);
+
+    /// <summary>A copy of the mix as it stands.</summary>
+    public float[] ToSamples() => (float[])_samples.Clone();
 
     private static double PitchFactor(Instrument instrument, double t)
     {

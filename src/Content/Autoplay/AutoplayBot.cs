@@ -3,6 +3,7 @@ using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
 using FirstBell.Game.Levels.Director;
+using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
 using FirstBell.Platform.Kits.Vehicle;
@@ -14,7 +15,8 @@ namespace FirstBell.Content.Autoplay;
 /// Plays the current level through the real scripts, as a player with a keyboard would: it walks the character or
 /// drives the car to the active destination marker, closes advertisements when they allow it, and presses the
 /// objective's OK and the win panel's Continue. It never skips a cut scene. It reports the level's end to the
-/// <see cref="AutoplayReport"/>.
+/// <see cref="AutoplayReport"/>; on a whole day it then presses Next on the complete dialog and the next level's bot
+/// takes over.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -33,6 +35,9 @@ public sealed class AutoplayBot : Behaviour
     private float _reversing;
     private Vector2 _stick;
     private Action _applyStick = null!;
+    private int _level;
+    private bool _decided;
+    private bool _nextPressed;
 
     public GameplayParts Parts { get; init; } = null!;
 
@@ -53,6 +58,8 @@ public sealed class AutoplayBot : Behaviour
         _route = new BotRoute(Object);
         _report = AutoplayReport.Of(Runtime);
         _applyStick = () => Input.StickMove = _stick;
+        _level = Store.GetInt(ProgressKeys.SelectedLevel);
+        _report.Begin(_level, Time.FrameCount);
     }
 
     protected override void OnAfterFrame()
@@ -66,6 +73,8 @@ public sealed class AutoplayBot : Behaviour
         if (Decided())
         {
             Hold(Vector2.Zero);
+            if (_report.WholeDay && !_report.IsOver && !PressAdClose())
+                GoOn();
             return;
         }
         // A player sees nothing of the level under the loading screen, and reads the objective before walking off.
@@ -89,26 +98,57 @@ public sealed class AutoplayBot : Behaviour
             Decide(AutoplayOutcome.LevelComplete);
         else if (Parts.FailedPanel.ActiveInHierarchy)
             Decide(AutoplayOutcome.LevelFailed);
-        return _report.Check(Runtime) != AutoplayOutcome.Playing;
+        return _report.Check(Runtime) != AutoplayOutcome.Playing || _decided;
     }
 
     private void Decide(AutoplayOutcome outcome)
     {
-        if (_report.IsOver)
+        if (_decided)
             return;
-        _report.Decide(outcome);
-        Log.Info($"Autoplay: {outcome} in level {Store.GetInt("SelectedLevel")} after {Time.FrameCount} frames.");
+        _decided = true;
+        _report.Decide(outcome, Time.FrameCount);
+        Log.Info($"Autoplay: {outcome} in level {_level} after {Time.FrameCount} frames.");
+    }
+
+    /// <summary>
+    /// The next level of the day: Next on the complete dialog. That Next goes back to the first level after the
+    /// tenth (the game has always done so), so the day puts the level after the one won in its place.
+    /// </summary>
+    private void GoOn()
+    {
+        if (_report.Results is not [.., { Won: true }])
+            return;
+        if (!_nextPressed)
+        {
+            _nextPressed = _finger.Press(Parts.NextButton);
+            return;
+        }
+        int selected = Store.GetInt(ProgressKeys.SelectedLevel);
+        if (selected != _level && selected != _level + 1)
+        {
+            Log.Info($"Autoplay: Next opened level {selected}; the day goes on with level {_level + 1}.");
+            Store.SetInt(ProgressKeys.SelectedLevel, _level + 1);
+        }
     }
 
     /// <summary>An advertisement's close control first, then the objective's OK, then Continue on the win panel.</summary>
-    private bool PressWhatShows()
+    private bool PressWhatShows() => PressAdClose() || _finger.Press(Parts.ObjectiveOk) || _finger.Press(WinContinue);
+
+    private bool PressAdClose()
     {
         foreach (Button button in Runtime.All<Button>())
         {
-            if (button.Object.Name == "Close" && button.Object.Path.StartsWith("AdLayer/", StringComparison.Ordinal) && _finger.Press(button))
+            if (button.Object.Name == "Close" && IsAdvert(button.Object) && _finger.Press(button))
                 return true;
         }
-        return _finger.Press(Parts.ObjectiveOk) || _finger.Press(WinContinue);
+        return false;
+    }
+
+    private static bool IsAdvert(SceneObject o)
+    {
+        while (o.Parent is { } parent)
+            o = parent;
+        return o.Name == "AdLayer";
     }
 
     /// <summary>The stick this frame: towards the next corner of the way to the active marker, or still.</summary>

@@ -11,4 +11,7 @@ public enum AutoplayMode
 
     /// <summary>Sees only what a player sees and follows the guide arrow (<c>--autoplay guided</c>).</summary>
     Guided,
+
+    /// <summary>The route bot, on through Next on each complete dialog to the end of the day (<c>--autoplay day</c>).</summary>
+    Day,
 }

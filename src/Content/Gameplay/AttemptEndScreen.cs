@@ -1,3 +1,5 @@
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
@@ -6,17 +8,27 @@ namespace FirstBell.Content.Gameplay;
 
 /// <summary>
 /// On the complete and failed dialogs: when one opens, the level's timer stops (a won level can never run out of
-/// time afterwards), the extra-time offer closes and the matching jingle plays.
+/// time afterwards), the extra-time offer closes and the matching jingle plays. A win that opened the next level
+/// rings the unlock chime over the jingle's last chord.
 /// </summary>
 public sealed class AttemptEndScreen : Behaviour
 {
+    private const double ChimeAfterSeconds = 0.9;
+    private int _unlockedBefore;
+    private double _chimeAt = double.MaxValue;
+
     public required bool Won { get; init; }
 
     protected override void OnEnabled()
     {
+        _chimeAt = double.MaxValue;
         GameplayScript_Handler controller = GameplayScript_Handler.gsh;
         if (controller is not null && controller.IsLive())
         {
+            // The controller's count is still the one the level started with: it opens the next level (or finds the
+            // director did) only after it shows this dialog.
+            _unlockedBefore = controller.unlockedLevel;
+            _chimeAt = Time.UnscaledSeconds + ChimeAfterSeconds;
             controller.CurrentLevelModel?.timerScript.Object.SetActive(false);
             controller.rewardedAd.SetActive(false);
         }
@@ -27,5 +39,15 @@ public sealed class AttemptEndScreen : Behaviour
             sound.playLevelCompleteSound();
         else
             sound.playLevelFailedSound();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Time.UnscaledSeconds < _chimeAt)
+            return;
+        _chimeAt = double.MaxValue;
+        GameplayScript_Handler controller = GameplayScript_Handler.gsh;
+        if (Won && controller is not null && controller.IsLive() && Store.GetInt(ProgressKeys.TotalLevelsUnlocked) > _unlockedBefore)
+            EffectPlayer.Play(Runtime, SoundEffect.UnlockChime);
     }
 }

@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Content.Town;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Gameplay;
@@ -74,14 +75,14 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     private void Cast()
     {
         _players = GameplayCast.Players(runtime);
-        _spawnPoints = GameplayCast.SpawnPoints(runtime, LevelPlans.All.Count);
+        _spawnPoints = GameplayCast.SpawnPoints(runtime, LevelCatalogue.Count);
     }
 
     private void LevelModels()
     {
         SceneObject root = runtime.CreateObject("LevelModels");
-        _models = new LevelModel_Handler[LevelPlans.All.Count];
-        foreach (LevelPlan plan in LevelPlans.All)
+        _models = new LevelModel_Handler[LevelCatalogue.Count];
+        foreach (LevelPlan plan in LevelCatalogue.All.Select(l => l.Plan))
         {
             SceneObject level = root.CreateChild($"LevelModel{plan.Index:00}");
             level.SetActive(false);
@@ -201,6 +202,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
             PausePanel = _pause.Root,
             ResumeButton = _pause.Resume,
             CompletePanel = _complete.Root,
+            NextButton = _complete.Next,
             FailedPanel = _failed.Root,
             ExtraTimeOffer = _offer.Root,
             LoadingPanel = _loading.Root,

@@ -53,6 +53,9 @@ public sealed record GameplayParts
     public required SceneObject PausePanel { get; init; }
     public required Button ResumeButton { get; init; }
     public required SceneObject CompletePanel { get; init; }
+
+    /// <summary>The complete dialog's Next button (the controller's next level).</summary>
+    public required Button NextButton { get; init; }
     public required SceneObject FailedPanel { get; init; }
     public required SceneObject ExtraTimeOffer { get; init; }
 

@@ -1,3 +1,4 @@
+using FirstBell.Content.Sound;
 using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Pictures;
@@ -113,6 +114,7 @@ internal static class GameplayScreens
         root.Add(new LevelCaption { Title = level, Format = "Level {0} of 15" });
         root.Add(new FocusOnShow { Button = next });
         root.Add(new AttemptEndScreen { Won = true });
+        coins.Object.Add<TickWhileCounting>();
         return new CompleteParts(root, coins, next, restart, home);
     }
 

@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
@@ -15,7 +16,7 @@ public sealed class LevelCaption : Behaviour
     {
         int level = Store.GetInt(ProgressKeys.SelectedLevel);
         Title.Value = string.Format(Format, level + 1);
-        if (Objective is not null && level >= 0 && level < LevelPlans.All.Count)
-            Objective.Value = LevelPlans.All[level].Objective.Trim();
+        if (Objective is not null && level >= 0 && level < LevelCatalogue.Count)
+            Objective.Value = LevelCatalogue.Of(level).Objective.Trim();
     }
 }

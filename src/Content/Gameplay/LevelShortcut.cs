@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Game.Progress;
 using FirstBell.Game.Shell;
 using FirstBell.Platform.Core;
@@ -16,9 +17,9 @@ public sealed class LevelShortcut : Behaviour
     {
         if (level is not int n)
             return;
-        if (n < 0 || n >= LevelPlans.All.Count)
+        if (n < 0 || n >= LevelCatalogue.Count)
         {
-            runtime.Log.Warning($"--level {n} ignored: levels are 0 to {LevelPlans.All.Count - 1}.");
+            runtime.Log.Warning($"--level {n} ignored: levels are 0 to {LevelCatalogue.Count - 1}.");
             return;
         }
         runtime.Store.SetInt(ProgressKeys.SelectedLevel, n);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using FirstBell.Content.Audio;
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Sound;
 using FirstBell.Content.Town;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
@@ -14,8 +16,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level00
 {
-    public const float OpeningSeconds = 25.3f;
-    public const float FaceWashSeconds = 7.25f;
+    public static readonly float OpeningSeconds = LevelCatalogue.Of(0).OpeningSeconds;
+    public static readonly float FaceWashSeconds = LevelCatalogue.Waits(0)[0];
 
     public static void Build(LevelStage stage)
     {
@@ -52,6 +54,7 @@ public static class Level00
             .Caption(seen + 4.2f, seen + 8f, "Beep-beep! Beep-beep! The alarm clock rings.");
         for (float t = seen + 4.2f; t < seen + 8f; t += 1f)
             cut.Toggle(t, ringing, true).Toggle(t + 0.5f, ringing, false);
+        cut.Sound(seen + 4.2f, SoundEffect.AlarmClock, P.AlarmClock).Sound(seen + 6.2f, SoundEffect.AlarmClock, P.AlarmClock);
 
         cut.Cut(seen + 8.1f, new Vector3(-7.4f, 1.5f, 10.6f), new Vector3(-9.0f, 0.7f, 12.4f), 45f)
             .Caption(seen + 8.2f, seen + 11.2f, "Five more minutes... wait, what day is it?");
@@ -95,6 +98,10 @@ public static class Level00
             .Shot(3.4f, new Vector3(-6.7f, 1.7f, 2.9f), new Vector3(-9.0f, 1.3f, 3.9f), 44f)
             .Caption(0.2f, 3.4f, "Splash! Cold water - now you're really awake.")
             .Toggle(0.6f, splash, true).Toggle(1.4f, splash, false).Toggle(1.9f, splash, true).Toggle(2.7f, splash, false);
+        SceneObject tap = CutSceneSounds.Loop(cut.Object, "TapWater", SoundEffect.TapWater, new Vector3(-9.6f, 1.2f, P.BathroomSink.Z), 0.6f);
+        cut.Toggle(0.2f, tap, true).Toggle(3.2f, tap, false)
+            .Sound(0.6f, SoundEffect.SwimStroke, splash.Transform.Position, 0.8f)
+            .Sound(1.9f, SoundEffect.SwimStroke, splash.Transform.Position, 0.8f);
 
         cut.Toggle(3.5f, washing, false).Toggle(3.5f, dressed, true)
             .Cut(3.5f, new Vector3(-5.6f, 1.8f, 5.6f), new Vector3(-8.7f, 1.1f, 3.9f), 50f)

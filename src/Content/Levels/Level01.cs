@@ -6,6 +6,8 @@ using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Kits.Vehicle;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using P = FirstBell.Content.Town.TownPlaces;
 
 namespace FirstBell.Content.Levels;
@@ -16,8 +18,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level01
 {
-    public const float BreakfastSeconds = 6f;
-    public const float IntoTheCarSeconds = 5.15f;
+    public static readonly float BreakfastSeconds = LevelCatalogue.Waits(1)[0];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(1)[1];
     public static readonly Rgba CarPaint = Rgba.Hex("#E8503A");
 
     public static void Build(LevelStage stage)
@@ -85,7 +87,9 @@ public static class Level01
             .Shot(BreakfastSeconds, new Vector3(7.2f, 1.6f, 11.0f), new Vector3(4.9f, 1.0f, 12.6f), 44f)
             .Caption(0.2f, 3.0f, "Toast, jam and a quick cup of tea.")
             .Caption(3.0f, 5.9f, "The car is waiting in the garage. Hurry!")
-            .Toggle(4.2f, toast, false);
+            .Toggle(4.2f, toast, false)
+            .Sound(1.0f, SoundEffect.Cutlery, P.KitchenTable.Up(0.8f), 0.8f)
+            .Sound(3.1f, SoundEffect.Cutlery, P.KitchenTable.Up(0.8f), 0.6f);
         cut.Actor(eater).Place(0f, P.BreakfastChair, 90f).State(0f, "sit").State(0.8f, "eat").State(4.4f, "sit");
         return cut;
     }
@@ -106,7 +110,9 @@ public static class Level01
             .Place(0f, P.CarDriverDoor, 270f)
             .MoveTo(0.3f, 1.5f, P.CarDriverDoor, P.CarDriverDoor + new Vector3(-0.6f, 0f, 0.3f)).State(0.3f, "walk")
             .State(1.5f, "open");
-        cut.Toggle(2.3f, walker, false).Toggle(2.3f, parkedDriver, true);
+        cut.Toggle(2.3f, walker, false).Toggle(2.3f, parkedDriver, true)
+            .Sound(1.5f, SoundEffect.Door, P.CarDriverDoor.Up(1f), 0.7f)
+            .Sound(2.35f, SoundEffect.Door, P.CarDriverDoor.Up(1f), 0.5f);
         return cut;
     }
 

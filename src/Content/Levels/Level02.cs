@@ -8,6 +8,8 @@ using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using A = FirstBell.Content.Town.School.SchoolLayout;
 
 namespace FirstBell.Content.Levels;
@@ -23,13 +25,13 @@ public static class Level02
     public const float HelloSeconds = 9f;
 
     /// <summary>Azuki walks the teacher in, at the second marker.</summary>
-    public const float WalkInSeconds = 19.4f;
+    public static readonly float WalkInSeconds = LevelCatalogue.Waits(2)[0];
 
     /// <summary>Into the classroom, from the door trigger; the level is won when it ends.</summary>
     public const float EnteringClassSeconds = 19f;
 
     /// <summary>The director's scene at the last marker, which the door trigger in front of it forestalls.</summary>
-    public const float AtTheDoorSeconds = 23.44f;
+    public static readonly float AtTheDoorSeconds = LevelCatalogue.Waits(2)[1];
 
     /// <summary>The door trigger is this much wider than the last marker all round, so it is always touched first.</summary>
     private const float DoorTriggerSize = 3.6f;
@@ -203,7 +205,9 @@ public static class Level02
         cut.Actor(azuki).Place(10.9f, frontFrom + new Vector3(0.4f, 0f, 1.0f), 90f)
             .MoveTo(10.9f, 15.3f, frontFrom + new Vector3(0.4f, 0f, 1.0f), doorOutside + side);
         cut.Cut(10.9f, doorOutside + new Vector3(4.5f, 2.4f, 6.5f), doorOutside.Up(1.4f), 50f)
-            .Caption(11.0f, 15.2f, "Azuki: This is the main block. You have class 1-A this morning - a lively bunch!");
+            .Caption(11.0f, 15.2f, "Azuki: This is the main block. You have class 1-A this morning - a lively bunch!")
+            .Sound(11.4f, SoundEffect.SchoolBell, doorOutside.Up(3.2f), 0.9f, farDistance: 90f)
+            .Sound(15.2f, SoundEffect.Door, doorOutside.Up(1f), 0.8f);
 
         Vector3 lobbyFrom = A.Entrance.FrontDoor.Inside(0.6f).Position;
         cut.Actor(teacher).Place(15.4f, lobbyFrom, 180f).MoveTo(15.4f, 18.9f, lobbyFrom, AfterWalkIn.Teacher).State(18.9f, "idle");
@@ -259,6 +263,11 @@ public static class Level02
 
         cut.Cut(10.5f, new Vector3(room.Room.MinX + 0.6f, 2.4f, room.Room.MinZ + 2.0f), new Vector3(room.StudentDesks[5].X, 0.9f, ClassroomPlan.MiddleZ + 0.8f), 56f)
             .Caption(10.6f, 14.0f, "Class: Good morning, teacher!");
+        Vector3 classMiddle = new(room.StudentDesks[5].X, 1.1f, ClassroomPlan.MiddleZ);
+        SceneObject chatter = CutSceneSounds.Loop(cut.Object, name + "Chatter", SoundEffect.ClassMurmur, classMiddle, 0.45f, nearDistance: 6f);
+        cut.Toggle(0f, chatter, true).Toggle(10.4f, chatter, false)
+            .Sound(6.8f, SoundEffect.Door, room.Door.Centre.Up(1f), 0.7f)
+            .Sound(10.7f, SoundEffect.ClassGreeting, classMiddle, 1f, farDistance: 50f);
         for (int seat = 0; seat < students.Length; seat++)
         {
             Vector3 standing = ClassA.StandingSpot(seat);

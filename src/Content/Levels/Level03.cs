@@ -4,6 +4,8 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using A = FirstBell.Content.Town.School.SchoolLayout;
 
 namespace FirstBell.Content.Levels;
@@ -15,8 +17,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level03
 {
-    public const float IntroductionsSeconds = 10f;
-    public const float ChatSeconds = 25.4f;
+    public static readonly float IntroductionsSeconds = LevelCatalogue.Waits(3)[0];
+    public static readonly float ChatSeconds = LevelCatalogue.Waits(3)[1];
 
     private static ClassroomPlan Room => A.ClassroomA;
 
@@ -106,7 +108,8 @@ public static class Level03
         cut.Cut(8.2f, overShoulder, ClassA.StandingSpot(ClassA.Leo).Up(1.05f), 40f);
 
         cut.Cut(11.6f, new Vector3(Room.Room.MinX + 0.9f, 1.8f, ClassroomPlan.MiddleZ - 2.6f), classMiddle, 52f)
-            .Caption(11.6f, 15.0f, "Just a little - and never on Fridays!");
+            .Caption(11.6f, 15.0f, "Just a little - and never on Fridays!")
+            .Sound(12.0f, SoundEffect.Cheering, classMiddle, 0.5f);
         // The back rows cheer at that.
         foreach (int seat in new[] { 8, 9, 10, 11 })
         {
@@ -130,7 +133,9 @@ public static class Level03
         }
         cut.Cut(22.2f, overShoulder + new Vector3(-0.4f, 0.5f, 0f), classMiddle, 58f)
             .Shot(ChatSeconds, overShoulder + new Vector3(-0.9f, 0.8f, 0f), classMiddle, 60f)
-            .Caption(22.2f, ChatSeconds - 0.1f, "Class: Welcome to First Bell School, teacher!");
+            .Caption(22.2f, ChatSeconds - 0.1f, "Class: Welcome to First Bell School, teacher!")
+            .Sound(22.3f, SoundEffect.ClassGreeting, classMiddle)
+            .Sound(23.4f, SoundEffect.Applause, classMiddle, 0.6f);
         return cut;
     }
 

@@ -11,7 +11,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level04
 {
-    public static readonly QuizTimes Times = new(Opening: 9.3f, First: 13.47f, Second: 14.3f, Third: 14.3f, Cheer: 10f);
+    public static readonly QuizTimes Times = QuizTimes.From(LevelCatalogue.Waits(4));
 
     public static readonly QuizScript Script = new(
         Settle: "The bell rings. Chairs scrape as the class settles down.",

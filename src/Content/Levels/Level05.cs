@@ -11,7 +11,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level05
 {
-    public static readonly QuizTimes Times = new(Opening: 9.3f, First: 13.45f, Second: 14.1f, Third: 14.1f, Cheer: 10f);
+    public static readonly QuizTimes Times = QuizTimes.From(LevelCatalogue.Waits(5));
 
     public static readonly QuizScript Script = new(
         Settle: "Maths today! The class hurries to their seats.",

@@ -11,6 +11,9 @@ using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 using Pool = FirstBell.Content.Town.School.SchoolLayout.Pool;
 
 namespace FirstBell.Content.Levels;
@@ -157,6 +160,7 @@ public sealed class Level06Race
         swimmer.Add(lane);
         swiming strokes = swimmer.Add(new swiming { swimpanal = hint });
         swimmer.Add(new SwimPace { StrokeSpeed = StrokeSpeed, DriftSpeed = DriftSpeed });
+        swimmer.Add(new SwimStrokes());
 
         float x = Pool.TeacherLane.Start.Position.X;
         float halfway = (Pool.TeacherLane.Start.Position.Z + FinishZ) * 0.5f;
@@ -224,6 +228,8 @@ public sealed class Level06Race
             .Shot(StartSeconds, new Vector3(middleX + 1.5f, 4.2f, blocksZ + 4.5f), new Vector3(middleX, -0.5f, FinishZ + 6f), 55f)
             .Caption(3.3f, StartSeconds - 0.05f, "*Whistle* GO!");
         cut.Actor(madam).Place(0f, MadamAtPool.Position, MadamAtPool.Yaw).State(0f, "point").State(3.3f, "wave");
+        cut.Sound(3.3f, SoundEffect.Whistle, MadamAtPool.Position.Up(1.6f))
+            .Sound(3.6f, SoundEffect.Cheering, new Vector3(Pool.Deck.MinX + 1.4f, 1.2f, -148f), 0.6f, farDistance: 60f);
 
         (SceneObject Swimmer, int Lane)[] divers = [.. opponents.Select((s, k) => (s, Field[k].Lane)), (standIn, 2)];
         // Up on the blocks, and in at the whistle.
@@ -234,6 +240,7 @@ public sealed class Level06Race
             Vector3 water = Water(Pool.Lanes[lane].Start).Position;
             cut.Actor(diver).Place(0f, onTop, behind.Yaw).State(0f, "idle")
                 .MoveTo(3.4f, 4.1f, onTop, water).State(3.4f, "swim").State(4.1f, "swimidel");
+            cut.Sound(3.95f + (0.04f * lane), SoundEffect.Splash, water, 0.8f);
         }
         return cut;
     }
@@ -283,6 +290,7 @@ public sealed class Level06Race
             lane.Points.Add(LaneEnd(Lane));
             o.Add(lane);
             o.Add(new SwimsInTheWater());
+            o.Add(new SwimStrokes { Volume = 0.4f, StrokeSeconds = 0.7f });
             return o;
         }
     }

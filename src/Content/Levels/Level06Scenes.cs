@@ -3,6 +3,9 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 using Pool = FirstBell.Content.Town.School.SchoolLayout.Pool;
 using Sports = FirstBell.Content.Town.School.SchoolLayout.SportsGround;
 
@@ -11,9 +14,9 @@ namespace FirstBell.Content.Levels;
 /// <summary>The cut scenes of level 6: madam's explanation, and the gathering and cool-down after the race.</summary>
 internal static class Level06Scenes
 {
-    public const float ExplanationSeconds = 14.15f;
-    public const float AfterTheRaceSeconds = 14.5f;
-    public const float CoolDownSeconds = 36.1f;
+    public static readonly float ExplanationSeconds = LevelCatalogue.Waits(6)[0];
+    public static readonly float AfterTheRaceSeconds = LevelCatalogue.Waits(6)[1];
+    public static readonly float CoolDownSeconds = LevelCatalogue.Waits(6)[2];
 
     /// <summary>A clear line down the east deck, between the pool's edge and the lifeguard's chair.</summary>
     private const float EastDeckX = 236.2f;
@@ -66,7 +69,9 @@ internal static class Level06Scenes
             .Shot(AfterTheRaceSeconds, new Vector3(x - 4f, 2.6f, podium.Z + 7f), podium + new Vector3(0f, 1f, 0f), 46f)
             .Caption(0.2f, 4.8f, "Madam: What a race! Everybody out of the water, please.")
             .Caption(4.9f, 9.6f, "Madam: Swimmers line up on the deck for the cool-down.")
-            .Caption(9.7f, AfterTheRaceSeconds - 0.1f, "Madam: Coach, blow the whistle when you're ready!");
+            .Caption(9.7f, AfterTheRaceSeconds - 0.1f, "Madam: Coach, blow the whistle when you're ready!")
+            .Sound(0.2f, SoundEffect.Cheering, podium.Up(1f), 0.8f)
+            .Sound(1.4f, SoundEffect.Applause, podium.Up(1f), 0.7f);
         return cut;
     }
 
@@ -105,6 +110,10 @@ internal static class Level06Scenes
             .Shot(CoolDownSeconds, middle + new Vector3(2f, 4f, 12f), middle, 55f)
             .Caption(30.9f, CoolDownSeconds - 0.1f, "Off to the dressing rooms - class dismissed!");
         cut.Actor(coach).Place(0f, middle + new Vector3(0f, 0f, 2.6f), 180f).State(0f, "clap").State(6f, "wave").State(22f, "celebrate");
+        cut.Sound(0.3f, SoundEffect.Whistle, middle + new Vector3(0f, 1.6f, 2.6f))
+            .Sound(15.3f, SoundEffect.ClassGreeting, middle.Up(1.2f), 0.9f)
+            .Sound(16.4f, SoundEffect.Applause, middle.Up(1.2f), 0.8f)
+            .Sound(22.4f, SoundEffect.Applause, middle.Up(1.2f), 0.6f);
         return cut;
     }
 }

@@ -21,8 +21,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level07
 {
-    public const float FallSeconds = 9f;
-    public const float TreatingSeconds = 8f;
+    public static readonly float FallSeconds = LevelCatalogue.Waits(7)[0];
+    public static readonly float TreatingSeconds = LevelCatalogue.Waits(7)[1];
 
     private static readonly Rgba KitWhite = Rgba.Hex("#F7F7F5");
     private static readonly Rgba KitRed = Rgba.Hex("#E03C3C");

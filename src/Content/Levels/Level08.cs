@@ -4,6 +4,8 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using static FirstBell.Content.Town.School.SchoolLayout;
 
 namespace FirstBell.Content.Levels;
@@ -15,7 +17,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level08
 {
-    public const float StopTheFightSeconds = 21.45f;
+    public static readonly float StopTheFightSeconds = LevelCatalogue.Waits(8)[0];
 
     private static readonly Rgba Paper = Rgba.Hex("#F7F4EA");
     private static readonly Anchor Start = Corridor.Points[4];
@@ -185,6 +187,9 @@ public static class Level08
             .Shot(6.6f, spot + new Vector3(-1.4f, 2.5f, -5.2f), Arrival.Up(1.2f), 40f)
             .Caption(3.8f, 6.6f, "\"STOP! That's enough, both of you!\"");
         cut.Toggle(3.7f, teacher, true);
+        // The whole yard was shouting; it falls quiet at the teacher's voice.
+        SceneObject shouting = CutSceneSounds.Loop(cut.Object, "Shouting", SoundEffect.ClassMurmur, spot.Up(1.2f), 0.6f, nearDistance: 6f);
+        cut.Toggle(0f, shouting, true).Toggle(3.8f, shouting, false);
         cut.Actor(teacher)
             .MoveTo(3.7f, 4.7f, from, Arrival).State(3.7f, "run")
             .Face(4.7f, 180f).State(4.7f, "point").State(5.8f, "idle")
@@ -219,7 +224,8 @@ public static class Level08
             .Shot(StopTheFightSeconds, spot + new Vector3(-5.2f, 3f, 5f), spot.Up(0.9f), 50f)
             .Caption(18.6f, 20.2f, "\"Sorry, Leo.\" \"Sorry too. Friends?\"")
             .Caption(20.2f, StopTheFightSeconds - 0.05f, "Friends again! Now let's pick up these paper balls together.")
-            .Toggle(StopTheFightSeconds - 0.05f, friends, true);
+            .Toggle(StopTheFightSeconds - 0.05f, friends, true)
+            .Sound(19.0f, SoundEffect.Applause, spot.Up(1f), 0.6f);
         return cut;
     }
 
@@ -232,6 +238,7 @@ public static class Level08
         Vector3 top = ((from + to) * 0.5f).Up(0.5f);
         cut.Toggle(seconds, ball, true);
         cut.Actor(ball).MoveTo(seconds, seconds + 0.3f, from, top).MoveTo(seconds + 0.3f, seconds + 0.6f, top, to);
+        cut.Sound(seconds, SoundEffect.PaperThrow, from, 0.8f).Sound(seconds + 0.6f, SoundEffect.PaperHit, to, 0.8f);
     }
 
     private static float Yaw(Vector3 d) => float.Atan2(d.X, d.Z) * 180f / float.Pi;

@@ -4,6 +4,8 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using Canteen = FirstBell.Content.Town.School.SchoolLayout.Canteen;
 using Corridor = FirstBell.Content.Town.School.SchoolLayout.Corridor;
 
@@ -16,8 +18,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level09
 {
-    public const float QueueSeconds = 23.1f;
-    public const float LunchSeconds = 11.58f;
+    public static readonly float QueueSeconds = LevelCatalogue.Waits(9)[0];
+    public static readonly float LunchSeconds = LevelCatalogue.Waits(9)[1];
 
     private static readonly Vector3 Basin = new(161.7f, 0f, -97.9f);
     /// <summary>In front of the school's menu board on the kitchen wall, past the end of the counter.</summary>
@@ -46,6 +48,8 @@ public static class Level09
     {
         Anchor start = SchoolLayout.BackYard.Door.Inside(4f).Reversed;
         stage.Spawn(start.Position, start.Yaw);
+        // Half the school at lunch: the room hums for as long as the level lasts.
+        CutSceneSounds.Loop(stage.Root, "CanteenChatter", SoundEffect.ClassMurmur, new Vector3(155f, 1.2f, -91f), 0.5f, nearDistance: 9f, farDistance: 40f);
 
         stage.Director.Level10Desti = LevelKit.Chain(stage.Root, "Level10Desti",
             (SchoolLayout.BackYard.Door.Outside(1.5f).Position, false),
@@ -127,7 +131,7 @@ public static class Level09
             for (int step = 1; step <= k; step++)
                 Walk(s, MoveUp(step), 0.8f, Spot(k - step + 1).Position, Spot(k - step).Position);
             Walk(s, served, 0.6f, Spot(0).Position, serving).Face(served + 0.6f, Canteen.Counter.Yaw);
-            cut.Toggle(served + 2.2f, ahead[k].Tray, true);
+            cut.Toggle(served + 2.2f, ahead[k].Tray, true).Sound(served + 2.2f, SoundEffect.Cutlery, serving.Up(1f), 0.6f);
             Anchor seat = LunchSeats[k];
             float aisle = seat.Position.X + 0.9f;
             s.Path(served + 2.6f, served + 6.4f, serving, new Vector3(152.6f, 0f, -88.4f), new Vector3(aisle, 0f, -88.4f),
@@ -186,6 +190,8 @@ public static class Level09
 
         cut.Actor(eater).Place(0f, seat.Position, seat.Yaw).State(0f, "sit").State(0.6f, "eat").State(8.4f, "sit");
         cut.Toggle(7.0f, drumsticks, false).Toggle(7.0f, bones, true);
+        foreach (float clink in (float[])[0.8f, 3.2f, 5.9f, 9.1f])
+            cut.Sound(clink, SoundEffect.Cutlery, seat.Position.Up(0.9f), 0.7f);
         cut.Actor(students[0].Person).State(0f, "eat").State(4.0f, "talk").State(7.6f, "eat");
         cut.Actor(students[1].Person).State(0f, "eat");
         return cut;

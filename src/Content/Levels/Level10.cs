@@ -3,6 +3,9 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 using Library = FirstBell.Content.Town.School.SchoolLayout.Library;
 
 namespace FirstBell.Content.Levels;
@@ -13,8 +16,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level10
 {
-    public const float GreetingSeconds = 7.5f;
-    public const float ReadingSeconds = 8.45f;
+    public static readonly float GreetingSeconds = LevelCatalogue.Waits(10)[0];
+    public static readonly float ReadingSeconds = LevelCatalogue.Waits(10)[1];
 
     private static readonly Rgba Cover = Rgba.Hex("#2F80ED");
     private static readonly Rgba Pages = Rgba.Hex("#FFF8E7");
@@ -81,6 +84,8 @@ public static class Level10
             .Shot(ReadingSeconds, new Vector3(215.4f, 1.7f, -88.8f), new Vector3(211.8f, 0.9f, -90.4f), 44f)
             .Caption(4.3f, 8.3f, "Page after page - the afternoon flies by.");
         cut.Actor(reader).Place(0f, seat.Position, seat.Yaw).State(0f, "read");
+        foreach (float turn in (float[])[1.6f, 4.6f, 6.6f])
+            cut.Sound(turn, SoundEffect.PageTurn, seat.Position.Up(1f), 0.8f);
         return cut;
     }
 

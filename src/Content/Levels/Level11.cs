@@ -4,6 +4,8 @@ using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using Library = FirstBell.Content.Town.School.SchoolLayout.Library;
 using StaffRoom = FirstBell.Content.Town.School.SchoolLayout.StaffRoom;
 
@@ -16,8 +18,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level11
 {
-    public const float OffTimeSeconds = 14.02f;
-    public const float IntoTheCarSeconds = 3.04f;
+    public static readonly float OffTimeSeconds = LevelCatalogue.Waits(11)[0];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(11)[1];
 
     /// <summary>The bay of the teacher's car; the bay beside its driver's door stays free.</summary>
     private static readonly ParkingBay Bay = SchoolLayout.CarPark.Bays[3];
@@ -111,7 +113,9 @@ public static class Level11
         // Door open, then a step in towards the seat, and the teacher is at the wheel.
         cut.Actor(walker).Place(0f, door.Position, door.Yaw).State(0f, "open")
             .MoveTo(0.9f, 1.4f, door.Position, door.Ahead(0.7f).Position).State(0.9f, "walk");
-        cut.Toggle(1.4f, walker, false).Toggle(1.4f, driver, true);
+        cut.Toggle(1.4f, walker, false).Toggle(1.4f, driver, true)
+            .Sound(0.2f, SoundEffect.Door, door.Position.Up(1f), 0.7f)
+            .Sound(1.5f, SoundEffect.Door, door.Position.Up(1f), 0.5f);
         return cut;
     }
 

@@ -10,6 +10,8 @@ using FirstBell.Platform.Kits.Vehicle;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using static FirstBell.Content.Town.Blocks;
 using C = FirstBell.Content.Town.TownColors;
 using P = FirstBell.Content.Town.TownPlaces;
@@ -23,7 +25,7 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level12
 {
-    public const float DinnerSeconds = 5.58f;
+    public static readonly float DinnerSeconds = LevelCatalogue.Waits(12)[0];
 
     /// <summary>Backed out of the teacher's bay in the school car park, facing the way out to the street.</summary>
     public static readonly Vector3 CarStart = new(157.5f, 0f, -27f);
@@ -174,6 +176,7 @@ public static class Level12
         SceneObject guide = stage.Rig.Guide;
         CutScene cues = LevelKit.CutScene(parked, "OnFoot", 0f, stage.Rig.Brain, stage.Caption, stage.Rig.CaptionPanel, activeAtStart: true);
         cues.Call(0f, () => guide.SetActive(true), "walking guide on");
+        cues.Sound(0f, SoundEffect.Door, parked.Transform.Position.Up(1f), 0.7f);
     }
 
     /// <summary>Soup and bread at the dining table (5.58 s); the teacher stays at the table under the win panel.</summary>
@@ -200,6 +203,7 @@ public static class Level12
             .Shot(DinnerSeconds, new Vector3(3.8f, 1.5f, 4.8f), new Vector3(5.3f, 0.95f, 3.0f), 42f)
             .Caption(2.9f, 5.5f, "What a first day! The students were wonderful.");
         cut.Actor(diner).Place(0f, DinnerChair, 0f).State(0f, "sit").State(0.5f, "eat");
+        cut.Sound(0.9f, SoundEffect.Cutlery, top, 0.7f).Sound(3.4f, SoundEffect.Cutlery, top, 0.5f);
         return cut;
     }
 

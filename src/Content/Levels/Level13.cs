@@ -4,6 +4,8 @@ using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using C = FirstBell.Content.Town.TownColors;
 using P = FirstBell.Content.Town.TownPlaces;
 
@@ -15,8 +17,8 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level13
 {
-    public const float PyjamasSeconds = 7.21f;
-    public const float BedSeconds = 7.21f;
+    public static readonly float PyjamasSeconds = LevelCatalogue.Waits(13)[0];
+    public static readonly float BedSeconds = LevelCatalogue.Waits(13)[1];
 
     /// <summary>In front of the wardrobe, facing it: where the teacher changes.</summary>
     public static readonly Vector3 AtWardrobe = P.Wardrobe + new Vector3(0f, 0f, -1.05f);
@@ -67,7 +69,9 @@ public static class Level13
         cut.Cut(0f, new Vector3(-2.4f, 2.0f, 11.3f), new Vector3(-4.0f, 1.2f, 14.6f), 50f)
             .Shot(3.2f, new Vector3(-2.7f, 1.9f, 11.8f), new Vector3(-4.0f, 1.2f, 14.8f), 46f)
             .Caption(0.2f, 3.2f, "Off with the school clothes - they go back in the wardrobe.");
-        cut.Toggle(1.0f, open, true);
+        cut.Toggle(1.0f, open, true)
+            .Sound(0.9f, SoundEffect.Door, new Vector3(P.Wardrobe.X, 1.1f, P.Wardrobe.Z), 0.6f)
+            .Sound(3.2f, SoundEffect.Door, new Vector3(P.Wardrobe.X, 1.1f, P.Wardrobe.Z), 0.5f);
 
         cut.Toggle(3.3f, dressed, false).Toggle(3.3f, pyjamas, true).Toggle(3.3f, open, false)
             .Cut(3.3f, new Vector3(-4.7f, 2.1f, 10.5f), new Vector3(-4.0f, 0.9f, 14.2f), 50f)
@@ -114,6 +118,8 @@ public static class Level13
             .Place(0f, P.BedSide, 270f).State(0f, "walk")
             .MoveTo(0.2f, 1.2f, P.BedSide, BedEdge).State(1.2f, "sit").Face(1.3f, 90f)
             .Place(3.5f, P.Bed.Up(0.5f), 180f).State(3.5f, "sleep");
+        // The alarm set for the morning answers with a short beep.
+        cut.Sound(1.8f, SoundEffect.CoinTick, P.AlarmClock, 0.8f).Sound(1.95f, SoundEffect.CoinTick, P.AlarmClock, 0.8f);
         return cut;
     }
 

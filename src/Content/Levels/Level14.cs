@@ -8,6 +8,8 @@ using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Kits.Vehicle;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using H = FirstBell.Content.Town.School.SchoolLayout.Hall;
 using P = FirstBell.Content.Town.TownPlaces;
 
@@ -22,9 +24,9 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public static class Level14
 {
-    public const float InvitationSeconds = 7.85f;
-    public const float IntoTheCarSeconds = 5.18f;
-    public const float CeremonySeconds = 22.57f;
+    public static readonly float InvitationSeconds = LevelCatalogue.Waits(14)[2];
+    public static readonly float IntoTheCarSeconds = LevelCatalogue.Waits(14)[0];
+    public static readonly float CeremonySeconds = LevelCatalogue.Waits(14)[1];
     public static readonly Rgba CarPaint = Level01.CarPaint;
 
     /// <summary>In the house's hallway, just inside the front door, where the invitation is read.</summary>
@@ -152,6 +154,7 @@ public static class Level14
             .Shot(InvitationSeconds, Doormat + new Vector3(0.6f, 1.45f, 1.3f), Doormat.Up(1.15f), 40f)
             .Caption(3.9f, 7.8f, "\"You are invited: the Best Teacher Award ceremony, today in the school hall!\"");
         cut.Actor(reader).Place(0f, Doormat, 180f).State(0f, "idle").Face(0.6f, 0f).State(0.8f, "read").State(5.6f, "celebrate");
+        cut.Sound(0.8f, SoundEffect.PageTurn, Doormat.Up(1.1f)).Sound(3.9f, SoundEffect.PageTurn, Doormat.Up(1.1f), 0.7f);
         return cut;
     }
 
@@ -172,7 +175,9 @@ public static class Level14
             .Place(0f, DriverDoor, 270f)
             .MoveTo(0.3f, 1.5f, DriverDoor, DriverDoor + new Vector3(-0.5f, 0f, -0.3f)).State(0.3f, "walk")
             .State(1.5f, "open");
-        cut.Toggle(2.4f, walker, false).Toggle(2.4f, homeDriver, true);
+        cut.Toggle(2.4f, walker, false).Toggle(2.4f, homeDriver, true)
+            .Sound(1.5f, SoundEffect.Door, DriverDoor.Up(1f), 0.7f)
+            .Sound(2.45f, SoundEffect.Door, DriverDoor.Up(1f), 0.5f);
         return cut;
     }
 
@@ -248,6 +253,13 @@ public static class Level14
         cut.Cut(18.5f, stageFront + new Vector3(5.2f, 1.2f, 0f), stageFront.Up(1.3f), 46f)
             .Shot(CeremonySeconds, stageFront + new Vector3(6.4f, 1.4f, 0f), stageFront.Up(1.2f), 50f)
             .Caption(18.5f, 22.5f, "Teacher: Thank you all! What a wonderful first day!");
+        Vector3 hall = new(162f, 1.2f, -113f);
+        SceneObject audience = CutSceneSounds.Loop(cut.Object, "Audience", SoundEffect.ClassMurmur, hall, 0.55f, nearDistance: 10f, farDistance: 50f);
+        cut.Toggle(0f, audience, true).Toggle(5.0f, audience, false)
+            .Sound(9.7f, SoundEffect.Applause, hall, 1f, farDistance: 60f)
+            .Sound(12.6f, SoundEffect.Applause, hall, 0.8f, farDistance: 60f)
+            .Sound(18.4f, SoundEffect.Cheering, hall, 1f, farDistance: 60f)
+            .Sound(19.6f, SoundEffect.Applause, hall, 0.9f, farDistance: 60f);
 
         cut.Actor(c.Teacher)
             .Place(0f, H.Aisle.Position, 270f).State(0f, "idle")

@@ -5,6 +5,7 @@ using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
+using FirstBell.Content.Sound;
 
 namespace FirstBell.Content.Levels;
 
@@ -51,6 +52,7 @@ public static class LevelKit
         o.Add(look);
         Animator animator = o.Add(new Animator());
         animator.Play(state);
+        o.Add(new Footsteps { Volume = 0.6f });
         return o;
     }
 

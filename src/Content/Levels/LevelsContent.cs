@@ -1,5 +1,6 @@
 using FirstBell.Content.Autoplay;
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Sound;
 using FirstBell.Content.Town;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Levels.Director;
@@ -35,22 +36,12 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     {
         yield return BuildTown;
         yield return BuildRig;
-        yield return BuildLevel0;
-        yield return BuildLevel1;
-        yield return BuildLevel2;
-        yield return BuildLevel3;
-        yield return BuildLevel4;
-        yield return BuildLevel5;
-        yield return BuildLevel6;
-        yield return BuildLevel7;
-        yield return BuildLevel8;
-        yield return BuildLevel9;
-        yield return BuildLevel10;
-        yield return BuildLevel11;
-        yield return BuildLevel12;
-        yield return BuildLevel13;
-        yield return BuildLaterLevels;
-        yield return BuildLevel14;
+        foreach (LevelEntry level in LevelCatalogue.All)
+        {
+            if (level.Index == 14)
+                yield return BuildLaterLevels;
+            yield return () => level.Build(Stage(level.Index));
+        }
         yield return Wire;
         if (options.Autoplay)
             yield return BuildBot;
@@ -71,10 +62,11 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
                 character.Add(new ThirdPersonController { WalkSpeed = GampePLayHandler.WalkSpeedAfterCutScene });
             if (character.Get<PlayerHandler>() is null)
                 character.Add(new PlayerHandler());
+            if (character.Get<Footsteps>() is null)
+                character.Add(new Footsteps());
         }
         // The level model switches on the chosen teacher; the director must name the same one.
-        int chosen = runtime.Store.GetInt(ProgressKeys.currentSelectedPlayer);
-        SceneObject teacher = _parts.Players[chosen is >= 0 and < TeachersForSale ? chosen : 0];
+        SceneObject teacher = _parts.Players[SavedProgress.Player(runtime.Store, TeachersForSale)];
         Director.Player = [_parts.Players[PyjamasIndex], teacher];
         _rig = DirectorRig.Build(runtime, _parts, Director);
         Director.Levels = _rig.Levels;
@@ -89,38 +81,8 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
 
     private LevelStage Stage(int index) => new(index, _rig.Levels[index], _parts, Director, _rig);
 
-    private void BuildLevel0() => Level00.Build(Stage(0));
-
-    private void BuildLevel1() => Level01.Build(Stage(1));
-
-    private void BuildLevel2() => Level02.Build(Stage(2));
-
-    private void BuildLevel3() => Level03.Build(Stage(3));
-
-    private void BuildLevel6() => Level06.Build(Stage(6));
-
-    private void BuildLevel9() => Level09.Build(Stage(9));
-
-    private void BuildLevel10() => Level10.Build(Stage(10));
-
-    private void BuildLevel11() => Level11.Build(Stage(11));
-
-    private void BuildLevel7() => Level07.Build(Stage(7));
-
-    private void BuildLevel8() => Level08.Build(Stage(8));
-
-    private void BuildLevel4() => Level04.Build(Stage(4));
-
-    private void BuildLevel5() => Level05.Build(Stage(5));
-
-    private void BuildLevel12() => Level12.Build(Stage(12));
-
-    private void BuildLevel13() => Level13.Build(Stage(13));
-
     /// <summary>What the director touches at every start, whichever level runs: the cars of the last level.</summary>
     private void BuildLaterLevels() => Level14.BuildCars(Stage(14));
-
-    private void BuildLevel14() => Level14.Build(Stage(14));
 
     private void Wire()
     {

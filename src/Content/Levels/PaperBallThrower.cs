@@ -2,6 +2,8 @@ using System.Numerics;
 using FirstBell.Game.Levels.Movers;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 
 namespace FirstBell.Content.Levels;
 
@@ -60,6 +62,11 @@ public sealed class PaperBallThrower : Behaviour
         ball.Add(new MoveToTarget { target = target, speed = BallSpeed });
         ball.Add(new Projectile());
         Thrown++;
+        Vector3 from = ball.Transform.Position;
+        EffectPlayer.Play(Runtime, SoundEffect.PaperThrow, from, 0.7f);
+        // The ball glides straight at its speed, so its landing is known now.
+        float flight = Vector3.Distance(from, target.Transform.Position) / float.Max(0.1f, BallSpeed);
+        After(flight, () => EffectPlayer.Play(Runtime, SoundEffect.PaperHit, target.Transform.Position, 0.7f));
 
         if (Object.Get<Animator>() is { } arm)
         {

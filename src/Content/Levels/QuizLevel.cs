@@ -10,6 +10,8 @@ using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.CutScenes;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
+using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 
 namespace FirstBell.Content.Levels;
 
@@ -51,6 +53,9 @@ public sealed record QuizScript(string Settle, string Greeting, IReadOnlyList<As
 /// <summary>The lengths of a quiz lesson's five cut scenes: the opening, the three pupils, the cheer.</summary>
 public sealed record QuizTimes(float Opening, float First, float Second, float Third, float Cheer)
 {
+    /// <summary>The lesson's times in the order of the level's cut-scene array.</summary>
+    public static QuizTimes From(IReadOnlyList<float> waits) => new(waits[0], waits[1], waits[2], waits[3], waits[4]);
+
     public float Asking(int pupil) => pupil switch { 0 => First, 1 => Second, _ => Third };
 }
 
@@ -281,6 +286,9 @@ public static class QuizLevel
         cut.Cut(seen + 2.8f, Local(room.Front, 1.6f, 1.8f, 3.6f), room.Front.Position.Up(1.2f), 50f)
             .Shot(seconds, Local(room.Front, 1.3f, 1.75f, 3.1f), room.Front.Position.Up(1.25f), 48f)
             .Caption(seen + 2.9f, seconds - 0.1f, script.Greeting);
+        SceneObject chatter = CutSceneSounds.Loop(cut.Object, "Chatter", SoundEffect.ClassMurmur, centre.Up(1.1f), 0.5f, nearDistance: 6f);
+        cut.Toggle(0f, chatter, true).Toggle(seen + 1.8f, chatter, false)
+            .Sound(seen - 0.6f, SoundEffect.SchoolBell, centre.Up(3f), 0.45f);
 
         for (int i = 0; i < pupils.Length; i++)
         {
@@ -339,7 +347,7 @@ public static class QuizLevel
             .Face(11.4f, seat.Yaw).State(11.4f, "sit");
         cut.Actor(asker).Place(0f, ask.Position, ask.Yaw).State(0f, "talk").State(3.8f, "idle").State(7.4f, "clap").State(10.8f, "idle");
         if (last)
-            cut.Toggle(seconds - 0.4f, deskCall, true);
+            cut.Toggle(seconds - 0.4f, deskCall, true).Sound(11.0f, SoundEffect.PageTurn, ask.Position.Up(1f));
         return cut;
     }
 
@@ -355,7 +363,9 @@ public static class QuizLevel
             .Caption(0.2f, 4.5f, "The teacher's own paper: passed! The class can't keep still.");
         cut.Cut(4.6f, Local(room.Board, -0.9f, 2.1f, 0.6f), centre.Up(0.9f), 58f)
             .Shot(seconds, Local(room.Board, -0.6f, 2.2f, 0.9f), centre.Up(0.9f), 54f)
-            .Caption(4.7f, seconds - 0.1f, script.Cheer);
+            .Caption(4.7f, seconds - 0.1f, script.Cheer)
+            .Sound(1.2f, SoundEffect.Cheering, centre.Up(1.2f))
+            .Sound(4.8f, SoundEffect.Applause, centre.Up(1.2f), 0.8f);
 
         cut.Actor(star).Place(0f, room.Board.Position, room.Board.Yaw).State(0f, "wave").State(4.7f, "celebrate");
         for (int i = 0; i < pupils.Length; i++)

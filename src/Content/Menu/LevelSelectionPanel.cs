@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Platform.Kits.Display;
 using System.Globalization;
 using FirstBell.Content.Pictures;
@@ -31,7 +32,7 @@ internal static class LevelSelectionPanel
         // The frame the cards sit on; each card draws its picture at the top of it.
         UiKit.Panel(panel, "CardFrame", UiRect.At(V(0.5f, 0.5f), V(0f, 40f), V(680f, 470f)), Palette.Paper, 28f);
         SceneObject cards = UiKit.Group(panel, "Cards", UiRect.Fill());
-        int n = LevelCards.All.Count;
+        int n = LevelCatalogue.Count;
         var all = new SceneObject[n];
         var lockMarkers = new SceneObject[n];
         var buttons = new Button[n];
@@ -64,10 +65,11 @@ internal static class LevelSelectionPanel
 
     private static (SceneObject Card, SceneObject Lock, Button Play) Card(MenuBuild b, SceneObject cards, int level)
     {
-        (string title, string teaser) = LevelCards.All[level];
+        LevelEntry entry = LevelCatalogue.Of(level);
+        (string title, string teaser) = (entry.CardTitle, entry.CardTeaser);
         string number = (level + 1).ToString(CultureInfo.InvariantCulture);
         SceneObject card = UiKit.Group(cards, "Card" + level.ToString("00", CultureInfo.InvariantCulture), UiRect.At(V(0.5f, 0.5f), V(0f, -30f), V(640f, 300f)));
-        card.Add(new Image { Picture = LevelArt.Card(level), BlocksPointer = false });
+        card.Add(new Image { Picture = entry.Card, BlocksPointer = false });
 
         // The lock marker comes first: the menu judges a level by its entry's first child.
         SceneObject lockMarker = UiKit.Panel(card, "Lock", UiRect.Fill(), LockShade, 22f);

@@ -131,7 +131,7 @@ internal static class MainMenuContent
     private static void OpenStore(MenuBuild b)
     {
         int teachers = b.Shop.objectSelected.Length;
-        int shown = int.Clamp(b.Runtime.Store.GetInt(ProgressKeys.currentSelectedPlayer), 0, teachers - 1);
+        int shown = SavedProgress.Player(b.Runtime.Store, teachers);
         b.Shop.backToCustomize();
         b.Shop.selectedChar(shown);
         b.Shop.mainAssets.SetActive(true);

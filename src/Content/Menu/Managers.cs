@@ -1,4 +1,5 @@
 using FirstBell.Content.Audio;
+using FirstBell.Content.Sound;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
@@ -45,6 +46,7 @@ public static class Managers
             levelFailed = GameSounds.LevelFailed(),
         });
         o.Add<SavedVolumes>();
+        o.Add<EffectPlayer>();
         return sound;
     }
 

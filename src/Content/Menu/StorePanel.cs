@@ -1,6 +1,9 @@
 using FirstBell.Platform.Kits.Display;
 using System.Numerics;
+using FirstBell.Content.Audio;
 using FirstBell.Content.Pictures;
+using FirstBell.Content.Sound;
+using FirstBell.Game.Menu;
 using FirstBell.Content.Ui;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Rendering;
@@ -167,10 +170,11 @@ internal static class StorePanel
         SceneObject price = UiKit.Panel(panel, "Price", UiRect.At(V(0.5f, 0f), V(0f, 226f), V(210f, 62f), V(0.5f, 0f)), Rgba.Hex("#FFF3D6"), 31f);
         UiKit.Group(price, "CoinIcon", UiRect.At(V(0f, 0.5f), V(10f, 0f), V(46f, 46f), V(0f, 0.5f))).Add(new Image { Picture = MenuIcons.Coin, BlocksPointer = false });
         Text priceText = UiKit.Label(price, "PriceText", UiRect.At(V(1f, 0.5f), V(-24f, 0f), V(130f, 50f), V(1f, 0.5f)), "", 34f, Palette.Ink, TextAlign.Right);
+        SceneObject? pickGroup = null;
         Button buy = Pill(panel, "BuyPlayer", UiRect.At(V(0.5f, 1f), V(0f, -30f), V(240f, 76f), V(0.5f, 1f)), "Buy", MenuIcons.Coin, Palette.Accent, 34f, Palette.Ink, tintIcon: false)
-            .Calls(b.Click, shop.buyProduct, "buy");
+            .Calls(b.Click, () => BuyWithChime(shop, pickGroup!), "buy");
 
-        SceneObject pickGroup = UiKit.Group(panel, "SelectPlayer", UiRect.Fill());
+        pickGroup = UiKit.Group(panel, "SelectPlayer", UiRect.Fill());
         SceneObject yours = UiKit.Group(pickGroup, "Yours", UiRect.At(V(0.5f, 0f), V(0f, 236f), V(240f, 44f), V(0.5f, 0f)));
         UiKit.Group(yours, "Tick", UiRect.At(V(0f, 0.5f), V(20f, 0f), V(36f, 36f), V(0f, 0.5f))).Add(new Image { Picture = MenuGlyphs.Tick, Color = Palette.Good, BlocksPointer = false });
         UiKit.Label(yours, "Text", UiRect.At(V(0f, 0.5f), V(66f, 0f), V(170f, 40f), V(0f, 0.5f)), "In your staff", 26f, Palette.Good, TextAlign.Left);
@@ -186,6 +190,15 @@ internal static class StorePanel
         shop.selectPlayer = pickGroup;
         TeacherCard card = panel.Add(new TeacherCard { Shop = shop, Name = name, About = about });
         return (buy, choose, card);
+    }
+
+    // A purchase that went through shows the "yours" group; that is when the chime rings.
+    private static void BuyWithChime(SelectionStoreHandler shop, SceneObject bought)
+    {
+        bool before = bought.ActiveSelf;
+        shop.buyProduct();
+        if (!before && bought.ActiveSelf)
+            EffectPlayer.Play(shop.Object.Runtime, SoundEffect.UnlockChime);
     }
 
     private static void TabsAndTurns(MenuBuild b, SceneObject canvas, TeacherCard card)

@@ -5,8 +5,9 @@ using FirstBell.Platform.UI;
 namespace FirstBell.Content.Pictures;
 
 /// <summary>
-/// One picture per level card: the moment of the school day the level plays, from the alarm at dawn to the award
-/// at night. Painted on first use; the corners are rounded so the picture sits on the card like a photo.
+/// The level cards' painters (the level catalogue names each level's): the moment of the school day the level plays,
+/// from the alarm at dawn to the award at night. Painted on first use; the corners are rounded so the picture sits on
+/// the card like a photo.
 /// </summary>
 public static class LevelArt
 {
@@ -21,20 +22,9 @@ public static class LevelArt
     private static readonly Rgba Skin = Rgba.Hex("#E8B894");
     private static readonly Rgba Ink = Rgba.Hex("#26324A");
 
-    private static readonly Action<PictureCanvas>[] Painters =
-    [
-        Wake, Breakfast, SchoolGate, Classroom, Questions, MathQuiz, SwimmingRace, FirstAid,
-        BackYard, Lunch, Library, OffTime, DriveHome, Sleep, Award,
-    ];
-
-    private static readonly Picture[] Cards = [.. Enumerable.Range(0, Painters.Length).Select(i => Draw("LevelCard" + i, Painters[i]))];
-
-    public static int Count => Cards.Length;
-
-    /// <summary>The card picture of level index <paramref name="level"/>.</summary>
-    public static Picture Card(int level) => Cards[level];
-
-    public static IReadOnlyList<Picture> All => Cards;
+    /// <summary>A level card's picture, painted by <paramref name="paint"/> on first use.</summary>
+    public static Picture Card(int level, Action<PictureCanvas> paint) =>
+        Draw("LevelCard" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), paint);
 
     private static Picture Draw(string name, Action<PictureCanvas> paint) => new(name, Width, Height, () =>
     {
@@ -63,7 +53,7 @@ public static class LevelArt
     #region The fifteen moments
 
     // Dawn in the bedroom: the alarm clock rings beside the bed.
-    private static void Wake(PictureCanvas c)
+    public static void Wake(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#F6D9C4"), Rgba.Hex("#C99A7A"), 178f);
         Window(c, new Vector2(360f, 78f), new Vector2(62f, 48f), Rgba.Hex("#FF9E6B"), Rgba.Hex("#FFE2A8"), sun: new Vector2(0f, 30f));
@@ -79,7 +69,7 @@ public static class LevelArt
     }
 
     // The kitchen table: eggs, toast and a cup, with the car keys waiting.
-    private static void Breakfast(PictureCanvas c)
+    public static void Breakfast(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#FFF1D2"), Rgba.Hex("#D8B98E"), 170f);
         Window(c, new Vector2(110f, 76f), new Vector2(58f, 44f), Rgba.Hex("#7EC8F2"), Rgba.Hex("#D8F0FF"), sun: new Vector2(20f, -10f));
@@ -98,7 +88,7 @@ public static class LevelArt
     }
 
     // Late at the school gate: the school, its bell tower and a hurrying teacher.
-    private static void SchoolGate(PictureCanvas c)
+    public static void SchoolGate(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#6BB8EE"), Rgba.Hex("#D4EEFF"), Rgba.Hex("#7CC46B"), 176f);
         Cloud(c, new Vector2(90f, 50f), 1f);
@@ -110,7 +100,7 @@ public static class LevelArt
     }
 
     // The first lesson: a greeting on the board and the desks in rows.
-    private static void Classroom(PictureCanvas c)
+    public static void Classroom(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#F3E3C3"), Rgba.Hex("#C7A77E"), 182f);
         Board(c, new Vector2(256f, 90f), new Vector2(150f, 56f));
@@ -123,7 +113,7 @@ public static class LevelArt
     }
 
     // General knowledge: a question on the board and a globe on the desk.
-    private static void Questions(PictureCanvas c)
+    public static void Questions(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#E9E1CF"), Rgba.Hex("#B99D78"), 182f);
         Board(c, new Vector2(220f, 90f), new Vector2(130f, 56f));
@@ -141,7 +131,7 @@ public static class LevelArt
     }
 
     // The math quiz: a sum on the board and a stack of papers.
-    private static void MathQuiz(PictureCanvas c)
+    public static void MathQuiz(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#DDE9E0"), Rgba.Hex("#A8B89C"), 182f);
         Board(c, new Vector2(240f, 90f), new Vector2(160f, 56f));
@@ -153,7 +143,7 @@ public static class LevelArt
     }
 
     // Sports day: the pool with its lanes and flags.
-    private static void SwimmingRace(PictureCanvas c)
+    public static void SwimmingRace(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#5FB0EC"), Rgba.Hex("#D6F0FF"), Rgba.Hex("#E8DCC0"), 120f);
         Cloud(c, new Vector2(400f, 44f), 1f);
@@ -180,7 +170,7 @@ public static class LevelArt
     }
 
     // First aid: the kit on the playground bench.
-    private static void FirstAid(PictureCanvas c)
+    public static void FirstAid(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#74BDEE"), Rgba.Hex("#DDF2FF"), Rgba.Hex("#86C86F"), 168f);
         Tree(c, new Vector2(70f, 168f), 34f);
@@ -196,7 +186,7 @@ public static class LevelArt
     }
 
     // Behind the school: paper balls fly over the fence.
-    private static void BackYard(PictureCanvas c)
+    public static void BackYard(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#7DBFE8"), Rgba.Hex("#E2F1FA"), Rgba.Hex("#A4C46A"), 160f);
         c.Paint(Sdf.Box(new Vector2(256f, 96f), new Vector2(260f, 64f)), Rgba.Hex("#D9A27A"));
@@ -221,7 +211,7 @@ public static class LevelArt
     }
 
     // Lunch in the canteen: a tray with chicken, rice and juice.
-    private static void Lunch(PictureCanvas c)
+    public static void Lunch(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#FFE9CF"), Rgba.Hex("#E0C29C"), 150f);
         for (int i = 0; i < 6; i++)
@@ -238,7 +228,7 @@ public static class LevelArt
     }
 
     // The library: shelves of books and one open on the table.
-    private static void Library(PictureCanvas c)
+    public static void Library(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#E8D5B5"), Rgba.Hex("#A98660"), 184f);
         Rgba[] covers = [Rgba.Hex("#E04848"), Rgba.Hex("#2F80ED"), Rgba.Hex("#27AE60"), Rgba.Hex("#FFB020"), Rgba.Hex("#9B51E0"), Rgba.Hex("#26324A")];
@@ -269,7 +259,7 @@ public static class LevelArt
     }
 
     // The afternoon off: three o'clock and the car waiting in the car park.
-    private static void OffTime(PictureCanvas c)
+    public static void OffTime(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#8FC7EA"), Rgba.Hex("#FFE1A8"), Rgba.Hex("#9AA3AE"), 168f);
         c.Paint(Sdf.Circle(new Vector2(420f, 60f), 26f), Rgba.Hex("#FFD27A"));
@@ -281,7 +271,7 @@ public static class LevelArt
     }
 
     // The drive home at dusk, past the houses.
-    private static void DriveHome(PictureCanvas c)
+    public static void DriveHome(PictureCanvas c)
     {
         Outdoors(c, Rgba.Hex("#5B5BA8"), Rgba.Hex("#F49A6C"), Rgba.Hex("#4E6B4A"), 160f);
         c.Paint(Sdf.Circle(new Vector2(120f, 150f), 40f), Rgba.Hex("#FFC27A").WithAlpha(0.9f));
@@ -295,7 +285,7 @@ public static class LevelArt
     }
 
     // Lights out: the moon in the window and the teacher asleep.
-    private static void Sleep(PictureCanvas c)
+    public static void Sleep(PictureCanvas c)
     {
         Room(c, Rgba.Hex("#3E4A8A"), Rgba.Hex("#2A3260"), 178f);
         Window(c, new Vector2(380f, 76f), new Vector2(60f, 46f), Rgba.Hex("#141B3D"), Rgba.Hex("#2B3A78"), sun: null);
@@ -309,7 +299,7 @@ public static class LevelArt
     }
 
     // The award ceremony: a trophy on the stage under the lights.
-    private static void Award(PictureCanvas c)
+    public static void Award(PictureCanvas c)
     {
         c.Fill(p => Rgba.Lerp(Rgba.Hex("#2A1C4A"), Rgba.Hex("#4B2C6E"), p.Y / Height));
         for (int i = 0; i < 9; i++)

@@ -1,5 +1,6 @@
 using FirstBell.Game.Levels;
 using System.Numerics;
+using FirstBell.Content.Sound;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Vehicle;
@@ -39,7 +40,9 @@ public static class Cars
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, 1.15f) });
         car.Add(new SphereCollider { Radius = 0.95f, Center = new Vector3(0f, 0.95f, -1.15f) });
         car.Add(new PlayerHandler());
-        return car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f, Roads = RoadNetwork.Build() });
+        ArcadeCar driven = car.Add(new ArcadeCar { Wheels = wheels, SteeredWheels = steered, MaxSpeed = 13f, Roads = RoadNetwork.Build() });
+        car.Add(new EngineNote());
+        return driven;
     }
 
     private static SceneObject Place(SceneObject parent, string name, Vector3 at, float yawDegrees)

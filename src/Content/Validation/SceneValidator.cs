@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Levels;
 using FirstBell.Game.Levels.Director;
@@ -29,7 +30,7 @@ public static class SceneValidator
         GameplayScript_Handler? controller = runtime.All<GameplayScript_Handler>().FirstOrDefault(c => c.IsLive());
         if (director is null || controller is null)
         {
-            var report = new ValidationReport(LevelRules.LevelCount);
+            var report = new ValidationReport(LevelCatalogue.Count);
             report.Add(null, new SceneProblem("scene", director is null ? nameof(GampePLayHandler) : nameof(GameplayScript_Handler), "is not in the scene"));
             return report;
         }
@@ -40,7 +41,7 @@ public static class SceneValidator
     {
         var inspection = new Inspection(director, controller);
         inspection.Shared();
-        for (int level = 0; level < LevelRules.LevelCount; level++)
+        for (int level = 0; level < LevelCatalogue.Count; level++)
             inspection.Level(level);
         return inspection.Report;
     }
@@ -50,16 +51,16 @@ public static class SceneValidator
         private readonly string _director = d.Object.Path;
         private readonly string _controller = c.Object.Path;
 
-        public ValidationReport Report { get; } = new(LevelRules.LevelCount);
+        public ValidationReport Report { get; } = new(LevelCatalogue.Count);
 
         #region The scene as a whole
 
         public void Shared()
         {
-            if (d.ObjectiveLines.Count != LevelRules.LevelCount)
-                Problem(null, "Objectives", $"holds {d.ObjectiveLines.Count} lines, not {LevelRules.LevelCount}");
-            Array(null, nameof(d.Levels), d.Levels, LevelRules.LevelCount, LevelRules.LevelCount, startsOn: _ => false);
-            Array(null, nameof(d.spawnPoints), d.spawnPoints, LevelRules.LevelCount, int.MaxValue);
+            if (d.ObjectiveLines.Count != LevelCatalogue.Count)
+                Problem(null, "Objectives", $"holds {d.ObjectiveLines.Count} lines, not {LevelCatalogue.Count}");
+            Array(null, nameof(d.Levels), d.Levels, LevelCatalogue.Count, LevelCatalogue.Count, startsOn: _ => false);
+            Array(null, nameof(d.spawnPoints), d.spawnPoints, LevelCatalogue.Count, int.MaxValue);
             Array(null, nameof(d.CArSpawnPoints), d.CArSpawnPoints, 2, int.MaxValue);
             if (Array(null, nameof(d.Player), d.Player, 2, 2))
             {
@@ -91,9 +92,9 @@ public static class SceneValidator
 
         private void Controller()
         {
-            if (c.Levels is null || c.Levels.Length != LevelRules.LevelCount)
+            if (c.Levels is null || c.Levels.Length != LevelCatalogue.Count)
             {
-                Problem(null, _controller, nameof(c.Levels), $"holds {c.Levels?.Length ?? 0} level models, not {LevelRules.LevelCount}");
+                Problem(null, _controller, nameof(c.Levels), $"holds {c.Levels?.Length ?? 0} level models, not {LevelCatalogue.Count}");
             }
             else
             {
@@ -138,7 +139,7 @@ public static class SceneValidator
                 return;
             }
             Report.MarkBuilt(level);
-            (int min, int max) = LevelRules.ChainLength(level);
+            (int min, int max) = LevelCatalogue.Of(level).ChainLength;
             if (Array(level, chainField, chain, min, max, startsOn: k => k == 0))
             {
                 for (int k = 0; k < chain.Length; k++)
@@ -158,8 +159,8 @@ public static class SceneValidator
         {
             SceneObject[]? cuts = d.CutScenesOf(level);
             string field = $"Level{level}CutScene";
-            IReadOnlyList<float> waits = LevelRules.CutSceneWaits(level);
-            if (!Array(level, field, cuts, waits.Count, int.MaxValue, startsOn: k => LevelRules.OpensTheLevel(level, k)))
+            IReadOnlyList<float> waits = LevelCatalogue.Waits(level);
+            if (!Array(level, field, cuts, waits.Count, int.MaxValue, startsOn: k => LevelCatalogue.Of(level).OpeningCutScene == k))
                 return;
             for (int k = 0; k < waits.Count; k++)
                 Length(level, $"{field}[{k}]", cuts![k], waits[k]);
@@ -170,7 +171,7 @@ public static class SceneValidator
                 Array(level, $"Level{9 - level}CutScene", other, 5, int.MaxValue);
             }
             if (level == 0 && Set(level, nameof(d.cutscene0), d.cutscene0, startsOn: true))
-                Length(level, nameof(d.cutscene0), d.cutscene0, LevelRules.OpeningOfLevel0Seconds);
+                Length(level, nameof(d.cutscene0), d.cutscene0, LevelCatalogue.Of(0).OpeningSeconds);
         }
 
         private void Props(int level)

@@ -40,8 +40,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Stop(source);
         if (source.Clip is null)
             return;
-        if (_sound.Play(source.Clip, source.Volume, source.Loop) is { } voice)
+        if (_sound.Play(source.Clip, source.OutputVolume, source.Loop) is { } voice)
+        {
             _voices[source] = voice;
+            _sound.SetPitch(voice, source.Pitch);
+        }
     }
 
     public void Stop(AudioSource source)
@@ -61,6 +64,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             _silent.SetVolume(source, volume);
         else if (_voices.TryGetValue(source, out RaylibSound.Voice? voice))
             _sound.SetVolume(voice, volume);
+    }
+
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        if (!HasDevice)
+            _silent.SetPitch(source, pitch);
+        else if (_voices.TryGetValue(source, out RaylibSound.Voice? voice))
+            _sound.SetPitch(voice, pitch);
     }
 
     public bool IsPlaying(AudioSource source) =>

@@ -19,7 +19,11 @@ internal sealed unsafe class RaylibSound : IDisposable
 
     public RaylibSound(EngineLog log)
     {
+        QuietAlsa.Install();
+        // A missing device is our one line below, not the library's warning as well.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _open = Raylib.IsAudioDeviceReady();
         if (!_open)
         {
@@ -44,7 +48,7 @@ internal sealed unsafe class RaylibSound : IDisposable
     /// <summary>Starts <paramref name="clip"/> from its beginning; the returned voice stays valid until stopped.</summary>
     public Voice? Play(AudioClip clip, float volume, bool loop)
     {
-        if (!_open || clip.Samples.Length == 0)
+        if (!_open || clip.SampleCount == 0)
             return null;
         Voice voice;
         if (loop)
@@ -74,6 +78,16 @@ internal sealed unsafe class RaylibSound : IDisposable
             Raylib.SetAudioStreamVolume(voice.Stream, v);
         else
             Raylib.SetSoundVolume(voice.Sound, v);
+    }
+
+    public void SetPitch(Voice? voice, float pitch)
+    {
+        if (!_open || voice is null || voice.Stopped)
+            return;
+        if (voice.Looping)
+            Raylib.SetAudioStreamPitch(voice.Stream, pitch);
+        else
+            Raylib.SetSoundPitch(voice.Sound, pitch);
     }
 
     public bool IsPlaying(Voice? voice)

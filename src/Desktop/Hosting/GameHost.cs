@@ -15,31 +15,59 @@ internal static class GameHost
 
     public static int Run(HostOptions options)
     {
-        if (options.Headless && options.Screenshot is not null)
+        string? problem = DataDirectory.Problem(options.DataDirectory);
+        using EngineLog log = OpenLog(options.DataDirectory, ref problem);
+        string prefs = Path.Combine(options.DataDirectory, PrefsFile);
+        IKeyValueStore store;
+        if (problem is null)
         {
-            Console.Error.WriteLine("--screenshot needs a window; it cannot be used with --headless.");
-            return 2;
+            store = new FileKeyValueStore(prefs, log);
         }
-        Directory.CreateDirectory(options.DataDirectory);
-        using EngineLog log = EngineLog.ToDirectory(options.DataDirectory);
-        var store = new FileKeyValueStore(Path.Combine(options.DataDirectory, PrefsFile), log);
+        else
+        {
+            // Play on: what the player earns lives in memory for this run.
+            string notice = $"Progress can't be saved: {options.DataDirectory} {problem}. Choose another place with --data-dir.";
+            log.Warning(notice);
+            store = FileKeyValueStore.ReadOnly(prefs, log);
+            options = options with { SaveProblem = notice };
+        }
         using var stop = new StopSignal();
         return options.Headless ? RunHeadless(options, log, store, stop) : WindowHost.Run(options, log, store, stop);
+    }
+
+    private static EngineLog OpenLog(string dataDirectory, ref string? problem)
+    {
+        if (problem is not null)
+            return EngineLog.ToStandardError();
+        try
+        {
+            return EngineLog.ToDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "cannot hold the log (" + e.Message + ")";
+            return EngineLog.ToStandardError();
+        }
     }
 
     /// <summary>Opens the game (or the showcase) in a fresh runtime.</summary>
     public static void Boot(Runtime runtime, HostOptions options)
     {
         runtime.Services.Add(Services.SystemLinkOpener.For(runtime.Log, options.Headless));
+        // A day prints a line as each level ends, and the total when the run is over.
+        if (options.Autoplay)
+            runtime.Services.Add(new AutoplayReport { WholeDay = options.WholeDay, LevelEnded = options.WholeDay ? static r => Console.WriteLine(r) : null });
         if (options.Showcase)
             ShowcaseScene.Open(runtime, new ShowcaseScene());
         else
             GameBoot.Start(runtime, options.ToGameOptions());
+        if (options.SaveProblem is { } notice)
+            ScreenNotice.Show(runtime, notice);
     }
 
     private static int RunHeadless(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend() });
+        using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend(), FixedSteps = true });
         Input.InputScript? script = options.InputScript is { } path ? Input.InputScript.Load(path) : null;
         Boot(runtime, options);
         for (int frame = 0; options.Frames is not int limit || frame < limit; frame++)
@@ -61,6 +89,8 @@ internal static class GameHost
         if (!options.Autoplay)
             return 0;
         AutoplayReport report = AutoplayReport.Of(runtime);
+        if (options.WholeDay)
+            Console.WriteLine(report.Summary(runtime.Time.FrameCount));
         // The bot logs the outcomes it decides; only a run that ended undecided is the host's to report.
         if (report.Check(runtime) is AutoplayOutcome.Playing or AutoplayOutcome.OutOfFrames)
             runtime.Log.Info($"Autoplay: no outcome after {runtime.Time.FrameCount} frames (exit code {report.ExitCode}).");

@@ -21,6 +21,7 @@ internal sealed record HostOptions
     public int? Level { get; init; }
     public AutoplayMode AutoplayMode { get; init; }
     public bool Autoplay => AutoplayMode != AutoplayMode.None;
+    public bool WholeDay => AutoplayMode == AutoplayMode.Day;
     public IReadOnlyList<string> PushSenders { get; init; } = [];
 
     /// <summary>Synthetic input for tests, replacing the real devices; the run then steps fixed 1/60 s frames, uncapped.</summary>
@@ -29,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>No 60 fps cap, to see how fast the window can go.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Set when the data directory cannot be written: what the player is told. Progress then lives in memory.</summary>
+    public string? SaveProblem { get; init; }
+
     /// <summary>Runs the renderer's own showcase scene instead of the game (tests, frame-rate probe).</summary>
     public bool Showcase { get; init; }
 
@@ -36,9 +40,11 @@ internal sealed record HostOptions
     public GameOptions ToGameOptions() => new()
     {
         DataDirectory = DataDirectory,
-        StartLevel = Level,
+        // A day starts at the first level unless told otherwise.
+        StartLevel = Level ?? (AutoplayMode == AutoplayMode.Day ? 0 : null),
         AutoplayMode = AutoplayMode,
         PushSenders = PushSenders,
         Headless = Headless,
+        WritesFiles = SaveProblem is null,
     };
 }

@@ -23,7 +23,7 @@ internal sealed class ScreenshotKey(string dataDirectory, EngineLog log)
             ScreenCapture.Save(path);
             log.Info($"Screenshot saved: {path}");
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Screenshot not saved: {ex.Message}");
         }
@@ -41,7 +41,7 @@ internal sealed class ScreenshotKey(string dataDirectory, EngineLog log)
         {
             File.Delete(duplicate);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not worth a line in the log: the duplicate is only clutter.
         }

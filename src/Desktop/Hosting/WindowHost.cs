@@ -20,7 +20,9 @@ internal static class WindowHost
     {
         if (!OpenWindow(options, options.DataDirectory))
         {
-            log.Error("Could not open a window (is there a display?). --headless runs the game without one.");
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            string where = string.IsNullOrEmpty(display) ? "(is there a display?)" : $"on display '{display}'";
+            log.Error($"Could not open a window {where}. --headless runs the game without one.");
             return 1;
         }
         InputScript? script = options.InputScript is { } path ? InputScript.Load(path) : null;
@@ -34,7 +36,9 @@ internal static class WindowHost
             GameHost.Boot(runtime, options);
             for (int frame = 0; ; frame++)
             {
-                if (Raylib.WindowShouldClose() || stop.Requested)
+                // Closing with a picture asked for and no frame budget: one more frame is drawn and saved.
+                bool closing = Raylib.WindowShouldClose() || stop.Requested;
+                if (closing && options.Screenshot is null)
                     break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))
                     Raylib.ToggleBorderlessWindowed();
@@ -50,13 +54,13 @@ internal static class WindowHost
                 float seconds = frame == 0 || script is not null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), LongestStepSeconds);
                 runtime.Step(seconds);
 
-                bool last = runtime.QuitRequested || (options.Frames is int limit && frame + 1 >= limit);
+                bool last = closing || runtime.QuitRequested || (options.Frames is int limit && frame + 1 >= limit);
                 Raylib.BeginDrawing();
                 painter.Paint(runtime, width, height, seconds);
                 if (script is null ? Raylib.IsKeyPressed(KeyboardKey.F12) : runtime.Input.WasPressed(Platform.Input.Key.F12))
                     shots.Take(byRealKey: script is null);
-                if (last && options.Screenshot is { } file)
-                    ScreenCapture.Save(file);
+                if (last && options.Screenshot is { } file && !SaveScreenshot(file, log))
+                    exitCode = 1;
                 Raylib.EndDrawing();
                 painted++;
                 shots.AfterFrame();
@@ -64,7 +68,7 @@ internal static class WindowHost
                     break;
             }
             // A watched bot keeps the window open after its level ends; the outcome still becomes the exit code.
-            exitCode = GameHost.ExitCode(runtime, options);
+            exitCode = exitCode != 0 ? exitCode : GameHost.ExitCode(runtime, options);
             double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Window: {painted} frames in {elapsed:F1} s ({painted / elapsed:F0} fps), {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, static geometry merged {painter.Scene.StaticRebuilds} times."));
@@ -79,20 +83,35 @@ internal static class WindowHost
         return exitCode;
     }
 
+    private static bool SaveScreenshot(string file, EngineLog log)
+    {
+        try
+        {
+            ScreenCapture.Save(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"--screenshot: {e.Message}");
+            return false;
+        }
+    }
+
     private static bool OpenWindow(HostOptions options, string dataDirectory)
     {
         // raylib crashes rather than fails when there is no display to open a window on, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayCheck.CanOpen())
             return false;
         // raylib's own screenshot and recording keys write into the working directory; make that the data directory.
-        Directory.SetCurrentDirectory(dataDirectory);
+        if (options.SaveProblem is null)
+            Directory.SetCurrentDirectory(dataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Fullscreen)
             flags |= ConfigFlags.FullscreenMode;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Fullscreen ? 0 : options.Size.Width, options.Fullscreen ? 0 : options.Size.Height, "FirstBell");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
             return false;
         Raylib.SetWindowMinSize(640, 360);

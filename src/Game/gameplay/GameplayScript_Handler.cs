@@ -68,8 +68,8 @@ public sealed class GameplayScript_Handler : Behaviour
     {
         control.Transform.LocalScale = Vector3.One;
         selectedLevel = Store.GetInt(ProgressKeys.SelectedLevel);
-        unlockedLevel = Store.GetInt(ProgressKeys.TotalLevelsUnlocked);
-        currentPlayer = Store.GetInt(ProgressKeys.currentSelectedPlayer);
+        unlockedLevel = SavedProgress.UnlockedLevel(Store);
+        currentPlayer = SavedProgress.Player(Store, Players.Length);
         if (LiveSoundManager() is { } sound)
             sound.playGameplaySounds(0.65f);
         if (Store.GetInt(ProgressKeys.ComingFromGP) == 0)
@@ -165,7 +165,7 @@ public sealed class GameplayScript_Handler : Behaviour
     {
         completeScreen.SetActive(true);
         int selected = Store.GetInt(ProgressKeys.SelectedLevel);
-        int unlocked = Store.GetInt(ProgressKeys.TotalLevelsUnlocked);
+        int unlocked = SavedProgress.UnlockedLevel(Store);
         if (selected == unlocked && unlocked < Levels.Length - 1)
         {
             Store.SetInt(ProgressKeys.TotalLevelsUnlocked, unlocked + 1);
@@ -174,7 +174,7 @@ public sealed class GameplayScript_Handler : Behaviour
         StoreScriptHandler coins = StoreScriptHandler.storeScript;
         if (coins is null || !coins.IsLive())
             return;
-        coins.setTotalEarnedCoins(coins.getTotalEarnedCoins() + coins.getRewardOfLevel(selectedLevel));
+        coins.setTotalEarnedCoins(SavedProgress.AddCoins(coins.getTotalEarnedCoins(), coins.getRewardOfLevel(selectedLevel)));
         totalCoins = coins.getRewardOfLevel(selectedLevel);
         Run(delayedTotalCoinAdder(), nameof(delayedTotalCoinAdder));
     }

@@ -22,7 +22,7 @@ public sealed class LevelModel_Handler : Behaviour
     {
         timerScript.time = timeAloted;
         timerScript.timerText = GameplayScript_Handler.gsh.timerText;
-        SceneObject character = GameplayScript_Handler.gsh.Players[Store.GetInt(ProgressKeys.currentSelectedPlayer)];
+        SceneObject character = GameplayScript_Handler.gsh.Players[SavedProgress.Player(Store, GameplayScript_Handler.gsh.Players.Length)];
         character.SetActive(true);
         character.Transform.PlaceAt(spawnpoint.Transform);
     }

@@ -126,7 +126,7 @@ public sealed class MainMenu_Manager : Behaviour
     private void HandleOnRewardedVideoCompleted()
     {
         StoreScriptHandler economy = StoreScriptHandler.storeScript;
-        economy.setTotalEarnedCoins(economy.getTotalEarnedCoins() + coinstoadd);
+        economy.setTotalEarnedCoins(SavedProgress.AddCoins(economy.getTotalEarnedCoins(), coinstoadd));
         updateCoins();
     }
 
@@ -181,6 +181,8 @@ public sealed class MainMenu_Manager : Behaviour
         int n = LevelsAll.Length;
         if (unlocked >= n)
             Store.SetInt(ProgressKeys.TotalLevelsUnlocked, n - 1);
+        else if (unlocked < 0)
+            Store.SetInt(ProgressKeys.TotalLevelsUnlocked, 0); // the first level is always open
         for (int i = 0; i <= Store.GetInt(ProgressKeys.TotalLevelsUnlocked); i++)
         {
             LevelButtons[i].Interactable = true;

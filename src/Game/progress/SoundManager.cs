@@ -61,11 +61,19 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
 
     public void playLevelCompleteSound() => PlayFromStart(levelFail_CompleteSource, levelComplete);
 
-    /// <summary>Applies the stored click volume "SFXVol" (absent reads as 1) to the click source.</summary>
-    public void sfxVolume() => sfxSource.Volume = Store.GetFloat(ProgressKeys.SFXVol, ProgressKeys.DefaultVolume);
+    /// <summary>
+    /// Applies the stored click volume "SFXVol" (absent reads as 1) to the click source, and to every sound
+    /// effect of the world and the interface through the effects volume.
+    /// </summary>
+    public void sfxVolume()
+    {
+        float volume = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
+        sfxSource.Volume = volume;
+        Audio.EffectsVolume = volume;
+    }
 
     /// <summary>Applies the stored master volume "Vol" (absent reads as 1) to the global listener.</summary>
-    public void changeVolume() => Audio.ListenerVolume = Store.GetFloat(ProgressKeys.Vol, ProgressKeys.DefaultVolume);
+    public void changeVolume() => Audio.ListenerVolume = SavedProgress.Volume(Store, ProgressKeys.Vol);
 
     // Switching to the track already playing still starts it again from the top.
     private void PlayMusic(AudioClip clip) => PlayFromStart(musicSource, clip);

@@ -54,6 +54,9 @@ public sealed class StoreScriptHandler : Behaviour
         if (Store.GetInt(ProgressKeys.FirstTimeComing_1, 0) != 0)
             return;
         Store.SetInt(ProgressKeys.FirstTimeComing_1, 1);
+        // A flag lost to a damaged save still means the grant was paid: the balance stays as it is.
+        if (Store.DroppedKeys.Contains(ProgressKeys.FirstTimeComing_1))
+            return;
         setTotalEarnedCoins(temp);
     }
 }

@@ -25,8 +25,8 @@ public sealed class VolumeSettings : Behaviour
     // The panel shows what is stored each time it opens.
     protected override void OnEnabled()
     {
-        MasterSlider.Value = Store.GetFloat(ProgressKeys.Vol, ProgressKeys.DefaultVolume);
-        ClickSlider.Value = Store.GetFloat(ProgressKeys.SFXVol, ProgressKeys.DefaultVolume);
+        MasterSlider.Value = SavedProgress.Volume(Store, ProgressKeys.Vol);
+        ClickSlider.Value = SavedProgress.Volume(Store, ProgressKeys.SFXVol);
         ShowValues();
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Audio;
 
@@ -16,16 +18,24 @@ public interface IAudioBackend : IDisposable
 
     void SetVolume(AudioSource source, float volume);
 
+    void SetPitch(AudioSource source, float pitch);
+
     bool IsPlaying(AudioSource source);
 
     /// <summary>Called once per frame with the real time that passed.</summary>
     void Update(float unscaledDeltaSeconds);
 }
 
-/// <summary>The runtime's sound: the global listener volume and the backend.</summary>
+/// <summary>
+/// The runtime's sound: the global listener volume, the effects volume, the listener's place (the camera that
+/// renders) and the backend. Every frame it re-sends the volume of effect and world sources that play, so a world
+/// sound fades as the camera moves away from it.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
+    private readonly List<AudioSource> _mixed = [];
+    private float _effectsVolume = 1f;
 
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
     {
@@ -42,7 +52,68 @@ public sealed class AudioSystem : IDisposable
         set => Backend.ListenerVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    internal void Update() => Backend.Update(_runtime.Time.UnscaledDeltaSeconds);
+    /// <summary>Volume of every source marked as an effect, 0 to 1, on top of its own volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            foreach (AudioSource source in _mixed)
+                source.Refresh();
+        }
+    }
+
+    /// <summary>Where world sounds are heard from: the rendering camera as of the last frame (null without one).</summary>
+    public Vector3? ListenerPosition { get; private set; }
+
+    /// <summary>Gain of a sound <paramref name="distance"/> away: whole up close, falling off, and silent at <paramref name="far"/>.</summary>
+    public static float DistanceFade(float distance, float near, float far)
+    {
+        if (distance <= near)
+            return 1f;
+        if (distance >= far)
+            return 0f;
+        // Inverse distance sounds natural; the second factor takes it smoothly to nothing at the far edge.
+        float edge = 1f - ((distance - near) / (far - near));
+        return near / distance * edge;
+    }
+
+    internal float OutputVolumeOf(AudioSource source)
+    {
+        float volume = source.Volume;
+        if (source.IsEffect)
+            volume *= _effectsVolume;
+        if (source.Spatial && ListenerPosition is { } ear && source.Object is { } o)
+            volume *= DistanceFade(Vector3.Distance(ear, o.Transform.Position), source.NearDistance, float.Max(source.FarDistance, source.NearDistance + 0.01f));
+        return volume;
+    }
+
+    internal void Start(AudioSource source)
+    {
+        if (source.Spatial && ListenerPosition is null)
+            ListenerPosition = CameraRig.Resolve(_runtime)?.Position;
+        Backend.Play(source);
+        if ((source.IsEffect || source.Spatial) && !_mixed.Contains(source))
+            _mixed.Add(source);
+    }
+
+    internal void Update()
+    {
+        Backend.Update(_runtime.Time.UnscaledDeltaSeconds);
+        if (_mixed.Count == 0)
+            return;
+        _mixed.RemoveAll(s => s.Object is null || !Backend.IsPlaying(s));
+        bool anySpatial = _mixed.Exists(static s => s.Spatial);
+        if (!anySpatial)
+            return;
+        ListenerPosition = CameraRig.Resolve(_runtime)?.Position;
+        foreach (AudioSource source in _mixed)
+        {
+            if (source.Spatial)
+                Backend.SetVolume(source, source.OutputVolume);
+        }
+    }
 
     public void Dispose() => Backend.Dispose();
 }
@@ -53,11 +124,12 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly Dictionary<AudioSource, Playing> _playing = [];
     private readonly List<AudioSource> _ended = [];
 
-    private sealed class Playing(AudioClip clip, float volume)
+    private sealed class Playing(AudioClip clip, float volume, float pitch)
     {
         public AudioClip Clip { get; } = clip;
         public double Elapsed { get; set; }
         public float Volume { get; set; } = volume;
+        public float Pitch { get; set; } = pitch;
     }
 
     public bool HasDevice => false;
@@ -69,7 +141,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Play(AudioSource source)
     {
-        _playing[source] = new Playing(source.Clip!, source.Volume);
+        _playing[source] = new Playing(source.Clip!, source.OutputVolume, source.Pitch);
         Started.Add((source, source.Clip!.Name));
     }
 
@@ -81,7 +153,16 @@ public sealed class SilentAudioBackend : IAudioBackend
             p.Volume = volume;
     }
 
+    public void SetPitch(AudioSource source, float pitch)
+    {
+        if (_playing.TryGetValue(source, out Playing? p))
+            p.Pitch = pitch;
+    }
+
     public bool IsPlaying(AudioSource source) => _playing.ContainsKey(source);
+
+    /// <summary>The pitch a playing source was last given, or null.</summary>
+    public float? PitchOf(AudioSource source) => _playing.TryGetValue(source, out Playing? p) ? p.Pitch : null;
 
     /// <summary>The volume a playing source was last given, or null.</summary>
     public float? VolumeOf(AudioSource source) => _playing.TryGetValue(source, out Playing? p) ? p.Volume : null;
@@ -93,7 +174,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         _ended.Clear();
         foreach (var (source, p) in _playing)
         {
-            p.Elapsed += unscaledDeltaSeconds;
+            p.Elapsed += unscaledDeltaSeconds * p.Pitch;
             if (!source.Loop && p.Elapsed >= p.Clip.LengthSeconds)
                 _ended.Add(source);
         }

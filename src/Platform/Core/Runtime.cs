@@ -16,6 +16,12 @@ public sealed class RuntimeOptions
     public IKeyValueStore? Store { get; init; }
     public EngineLog? Log { get; init; }
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>
+    /// A headless run of fixed steps: service delays count the frames' time and asynchronous loads build a fixed
+    /// number of steps a frame, so the same run plays out frame for frame alike every time.
+    /// </summary>
+    public bool FixedSteps { get; init; }
 }
 
 /// <summary>
@@ -35,6 +41,9 @@ public sealed class Runtime : IDisposable
     private readonly List<Sequence> _sequences = [];
     private readonly Dictionary<Type, IList> _byType = [];
     private readonly HashSet<Type> _typesWithRemovals = [];
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private bool _taggedRemoved;
+    private long _created;
     private bool _behavioursRemoved;
     private double _physicsClock;
     private bool _disposed;
@@ -48,7 +57,12 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new SilentAudioBackend());
+        DeliveryClock = options.FixedSteps ? DeliveryClock.Stepped() : DeliveryClock.Wall();
+        if (options.FixedSteps)
+            Scenes.AsyncStepsPerFrame = FixedAsyncStepsPerFrame;
     }
+
+    private const int FixedAsyncStepsPerFrame = 4;
 
     /// <summary>The runtime stepping on this thread (set during <see cref="Step"/> and scene building).</summary>
     public static Runtime? Current => _current;
@@ -63,6 +77,9 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>What the services' delivery threads measure their delays on.</summary>
+    public DeliveryClock DeliveryClock { get; }
 
     /// <summary>Window size in pixels (the headless host keeps 1280×720).</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -92,7 +109,7 @@ public sealed class Runtime : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Scene? scene = parent is not null ? parent.Scene : BuildingScene ?? Scenes.ActiveScene;
-        var o = new SceneObject(this, scene, name);
+        var o = new SceneObject(this, scene, name, ++_created);
         _objects.Add(o);
         if (parent is not null)
         {
@@ -112,7 +129,7 @@ public sealed class Runtime : IDisposable
     public List<SceneObject> FindAllByTag(string tag)
     {
         var found = new List<SceneObject>();
-        foreach (SceneObject o in _objects)
+        foreach (SceneObject o in Tagged(tag))
         {
             if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
                 found.Add(o);
@@ -122,12 +139,32 @@ public sealed class Runtime : IDisposable
 
     public SceneObject? FindByTag(string tag)
     {
-        foreach (SceneObject o in _objects)
+        IReadOnlyList<SceneObject> tagged = Tagged(tag);
+        for (int i = 0; i < tagged.Count; i++)
         {
+            SceneObject o = tagged[i];
             if (o.ActiveInHierarchy && !o.IsDestroyed && o.Tag == tag)
                 return o;
         }
         return null;
+    }
+
+    // Tagged objects are indexed in creation order, so a search finds what a walk over every object would.
+    private IReadOnlyList<SceneObject> Tagged(string tag) =>
+        tag == SceneObject.Untagged ? _objects : _byTag.TryGetValue(tag, out List<SceneObject>? list) ? list : [];
+
+    internal void TagChanged(SceneObject o, string old)
+    {
+        if (old != SceneObject.Untagged && _byTag.TryGetValue(old, out List<SceneObject>? before))
+            before.Remove(o);
+        if (o.Tag == SceneObject.Untagged)
+            return;
+        if (!_byTag.TryGetValue(o.Tag, out List<SceneObject>? list))
+            _byTag[o.Tag] = list = [];
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Serial > o.Serial)
+            at--;
+        list.Insert(at, o);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
@@ -180,6 +217,7 @@ public sealed class Runtime : IDisposable
     internal void MarkForRemoval(SceneObject o)
     {
         _toRemove.Add(o);
+        _taggedRemoved |= o.Tag != SceneObject.Untagged;
         // It counts as gone at once: it stops running and receiving now.
         Physics.ObjectGone(o);
     }
@@ -304,6 +342,7 @@ public sealed class Runtime : IDisposable
         {
             Time.BeginFrame(unscaledDeltaSeconds);
             Input.Snapshot();
+            DeliveryClock.Advance(Time.UnscaledDeltaSeconds);
             MainThread.Drain(this);
             Ui.ProcessInput();
             RunFirstRuns();
@@ -419,6 +458,12 @@ public sealed class Runtime : IDisposable
             }
         }
         _typesWithRemovals.Clear();
+        if (_taggedRemoved)
+        {
+            foreach (List<SceneObject> list in _byTag.Values)
+                list.RemoveAll(static o => o.IsDestroyed);
+            _taggedRemoved = false;
+        }
     }
 
     #endregion
@@ -496,7 +541,7 @@ public sealed class Runtime : IDisposable
         try
         {
             if (Store.IsDirty)
-                Store.Save();
+                Store.Flush();
         }
         finally
         {

@@ -14,8 +14,14 @@ public sealed class SceneObject
     private bool _activeInHierarchy;
     private bool _destroyed;
 
-    internal SceneObject(Runtime runtime, Scene? scene, string name)
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string Untagged = "Untagged";
+
+    private string _tag = Untagged;
+
+    internal SceneObject(Runtime runtime, Scene? scene, string name, long serial)
     {
+        Serial = serial;
         Runtime = runtime;
         Scene = scene;
         Name = name;
@@ -25,7 +31,23 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>Compared by exact, case-sensitive equality.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == _tag)
+                return;
+            string old = _tag;
+            _tag = value;
+            if (!_destroyed)
+                Runtime.TagChanged(this, old);
+        }
+    }
+
+    /// <summary>Creation order within the runtime.</summary>
+    internal long Serial { get; }
 
     public Transform Transform { get; }
 

@@ -14,6 +14,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
 
     internal Transform(SceneObject owner) => Object = owner;
@@ -66,15 +68,33 @@ public sealed class Transform
         get
         {
             if (_worldDirty)
-            {
-                Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-                _world = Parent is null ? local : local * Parent.WorldMatrix;
-                _worldDirty = false;
-            }
+                Recompute();
             return _world;
         }
+    }
+
+    /// <summary>Counts changes to the world placement, so what is derived from it can tell when to redo it.</summary>
+    internal int Version { get; private set; }
+
+    // World matrix, rotation and scale are read far more often than they change: work them out once per change.
+    private void Recompute()
+    {
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _world = local * Parent.WorldMatrix;
+            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+            _lossyScale = _localScale * Parent._lossyScale;
+        }
+        _worldDirty = false;
     }
 
     public Vector3 Position
@@ -94,7 +114,12 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_worldDirty)
+                Recompute();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -111,7 +136,15 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation);
 
     /// <summary>Product of the local scales up the hierarchy (what the UI uses to hide an element at scale 0).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_worldDirty)
+                Recompute();
+            return _lossyScale;
+        }
+    }
 
     /// <summary>Rotates about <paramref name="axis"/> by <paramref name="degrees"/>, the axis in local space unless <paramref name="worldAxis"/>.</summary>
     public void RotateAbout(Vector3 axis, float degrees, bool worldAxis = false)
@@ -182,13 +215,15 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // A dirty transform's descendants are dirty too (a clean one worked its parent out first), so the walk stops there.
     private void MarkDirty()
     {
-        if (_worldDirty && _children.Count == 0)
+        if (_worldDirty)
             return;
         _worldDirty = true;
-        foreach (Transform child in _children)
-            child.MarkDirty();
+        Version++;
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].MarkDirty();
     }
 
     public static Quaternion RotationFromEulerDegrees(Vector3 degrees)

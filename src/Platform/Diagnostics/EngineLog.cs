@@ -4,7 +4,7 @@ namespace FirstBell.Platform.Diagnostics;
 public sealed class EngineLog : IDisposable
 {
     private readonly object _gate = new();
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
     private readonly List<string>? _memory;
 
     /// <summary>When false, lines are not echoed to standard error (tests keep their output quiet).</summary>
@@ -26,6 +26,9 @@ public sealed class EngineLog : IDisposable
         var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         return new EngineLog(writer, null);
     }
+
+    /// <summary>A log on standard error only, for a run whose data directory cannot be written.</summary>
+    public static EngineLog ToStandardError() => new(null, null);
 
     /// <summary>A log that keeps its lines in memory, for tests.</summary>
     public static EngineLog InMemory() => new(null, []) { EchoToStandardError = false };
@@ -51,8 +54,35 @@ public sealed class EngineLog : IDisposable
         lock (_gate)
         {
             _memory?.Add(line);
-            _file?.WriteLine(line);
             if (EchoToStandardError)
+                Console.Error.WriteLine(line);
+            WriteToFile(line);
+        }
+    }
+
+    // Under the gate. A full or vanished disk stops the file, never the game: the lines go on to standard error.
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+            return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            StreamWriter broken = _file;
+            _file = null;
+            try
+            {
+                broken.Dispose();
+            }
+            catch (IOException)
+            {
+                // What it still held is lost with the disk.
+            }
+            Console.Error.WriteLine($"Error: the log file can no longer be written ({e.Message}); the log goes on here only.");
+            if (!EchoToStandardError)
                 Console.Error.WriteLine(line);
         }
     }
@@ -60,6 +90,16 @@ public sealed class EngineLog : IDisposable
     public void Dispose()
     {
         lock (_gate)
-            _file?.Dispose();
+        {
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not be flushed; the run is over either way.
+            }
+            _file = null;
+        }
     }
 }

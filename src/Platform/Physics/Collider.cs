@@ -8,9 +8,17 @@ public abstract class Collider : Component
 {
     private static int _nextId;
 
+    private WorldShape _world;
+    private Vector3 _min, _max;
+    private int _placedAt = -1;
+    private Vector3 _center;
+
     protected Collider() => Id = Interlocked.Increment(ref _nextId);
 
     internal int Id { get; }
+
+    /// <summary>The physics step that last gathered this collider.</summary>
+    internal int GatheredAt { get; set; }
 
     public bool IsTrigger { get; set; }
 
@@ -18,7 +26,15 @@ public abstract class Collider : Component
     public bool VehiclesOnly { get; set; }
 
     /// <summary>Centre in object space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>The body this collider moves with: a body on its object or the nearest ancestor, or null for static geometry.</summary>
     public Body? Body
@@ -35,17 +51,54 @@ public abstract class Collider : Component
         }
     }
 
-    internal abstract WorldShape ToWorld();
+    /// <summary>The collider placed in the world, worked out again only after its object moved or its shape changed.</summary>
+    internal WorldShape ToWorld()
+    {
+        Refresh();
+        return _world;
+    }
+
+    /// <summary>The world axis-aligned box around <see cref="ToWorld"/>.</summary>
+    internal void Bounds(out Vector3 min, out Vector3 max)
+    {
+        Refresh();
+        min = _min;
+        max = _max;
+    }
+
+    private void Refresh()
+    {
+        Transform t = Transform;
+        if (_placedAt == t.Version && _placedAt >= 0)
+            return;
+        _world = Place(t);
+        _world.Bounds(out _min, out _max);
+        // Read after placing: placing works the transform out, and only a later change moves the version on.
+        _placedAt = t.Version;
+    }
+
+    protected void Reshaped() => _placedAt = -1;
+
+    private protected abstract WorldShape Place(Transform t);
 }
 
 public sealed class BoxCollider : Collider
 {
-    /// <summary>Full size in object space.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
 
-    internal override WorldShape ToWorld()
+    /// <summary>Full size in object space.</summary>
+    public Vector3 Size
     {
-        Transform t = Transform;
+        get => _size;
+        set
+        {
+            _size = value;
+            Reshaped();
+        }
+    }
+
+    private protected override WorldShape Place(Transform t)
+    {
         Vector3 scale = Vector3.Abs(t.LossyScale);
         return WorldShape.Box(Vector3.Transform(Center, t.WorldMatrix), t.Rotation, Size * scale * 0.5f);
     }
@@ -53,11 +106,20 @@ public sealed class BoxCollider : Collider
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    internal override WorldShape ToWorld()
+    public float Radius
     {
-        Transform t = Transform;
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Reshaped();
+        }
+    }
+
+    private protected override WorldShape Place(Transform t)
+    {
         Vector3 s = Vector3.Abs(t.LossyScale);
         return WorldShape.Sphere(Vector3.Transform(Center, t.WorldMatrix), Radius * float.Max(s.X, float.Max(s.Y, s.Z)));
     }
@@ -66,14 +128,32 @@ public sealed class SphereCollider : Collider
 /// <summary>A capsule standing along the object's up axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.35f;
+    private float _radius = 0.35f;
+    private float _height = 1.8f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>Total height, end cap to end cap.</summary>
-    public float Height { get; set; } = 1.8f;
-
-    internal override WorldShape ToWorld()
+    public float Height
     {
-        Transform t = Transform;
+        get => _height;
+        set
+        {
+            _height = value;
+            Reshaped();
+        }
+    }
+
+    private protected override WorldShape Place(Transform t)
+    {
         Vector3 s = Vector3.Abs(t.LossyScale);
         float radius = Radius * float.Max(s.X, s.Z);
         float half = float.Max(0f, (Height * s.Y * 0.5f) - radius);

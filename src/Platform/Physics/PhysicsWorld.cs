@@ -29,7 +29,7 @@ public sealed class PhysicsWorld
     private Dictionary<(int, int, bool), (Collider A, Collider B)> _current = [];
     private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = [];
     private readonly List<Behaviour> _receivers = [];
-    private static readonly IComparer<Entry> ByMinX = Comparer<Entry>.Create(static (a, b) => a.Min.X.CompareTo(b.Min.X));
+    private int _gathers;
     private SceneObject? _dragTarget;
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
@@ -48,7 +48,6 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         Gather();
-        Array.Sort(_entries, 0, _count, ByMinX);
         _current.Clear();
         for (int i = 0; i < _count; i++)
         {
@@ -98,22 +97,52 @@ public sealed class PhysicsWorld
 
     private static bool IsTrigger((Collider A, Collider B) pair) => pair.A.IsTrigger || pair.B.IsTrigger;
 
+    // Last step's entries stay in their sorted order; colliders move little between steps, so an insertion sort
+    // puts them back in order in about one pass instead of sorting everything afresh.
     private void Gather()
     {
-        _count = 0;
+        int stamp = ++_gathers;
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            Collider c = _entries[i].Collider;
+            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed)
+                continue;
+            c.GatheredAt = stamp;
+            Fill(ref _entries[kept++], c);
+        }
+        _count = kept;
         IReadOnlyList<Collider> all = _runtime.All<Collider>();
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
-            if (!c.IsActiveAndEnabled || c.Object.IsDestroyed)
+            if (c.GatheredAt == stamp || !c.IsActiveAndEnabled || c.Object.IsDestroyed)
                 continue;
-            Body? body = c.Body;
+            c.GatheredAt = stamp;
             if (_count == _entries.Length)
                 Array.Resize(ref _entries, _count * 2);
-            WorldShape shape = c.ToWorld();
-            shape.Bounds(out Vector3 min, out Vector3 max);
-            _entries[_count++] = new Entry { Collider = c, Body = body, Shape = shape, Min = min, Max = max };
+            Fill(ref _entries[_count++], c);
         }
+        Array.Clear(_entries, _count, _entries.Length - _count);
+        for (int i = 1; i < _count; i++)
+        {
+            Entry e = _entries[i];
+            int j = i - 1;
+            while (j >= 0 && _entries[j].Min.X > e.Min.X)
+            {
+                _entries[j + 1] = _entries[j];
+                j--;
+            }
+            _entries[j + 1] = e;
+        }
+    }
+
+    private static void Fill(ref Entry e, Collider c)
+    {
+        e.Collider = c;
+        e.Body = c.Body;
+        e.Shape = c.ToWorld();
+        c.Bounds(out e.Min, out e.Max);
     }
 
     private void Deliver(ContactKind kind, Collider receiver, Collider other)
@@ -127,14 +156,13 @@ public sealed class PhysicsWorld
         {
             if (!b.CanReceive)
                 continue;
-            string what = kind is ContactKind.Enter or ContactKind.CollisionBegin ? "contact with '" + other.Object.Name + "'" : "end of contact";
             try
             {
                 b.InvokeContact(kind, other);
             }
             catch (Exception ex)
             {
-                _runtime.ReportFault(b, what, ex);
+                _runtime.ReportFault(b, kind is ContactKind.Enter or ContactKind.CollisionBegin ? "contact with '" + other.Object.Name + "'" : "end of contact", ex);
             }
         }
         _receivers.Clear();
@@ -205,13 +233,11 @@ public sealed class PhysicsWorld
                     if (other.IsTrigger || !other.IsActiveAndEnabled || other.Object.IsDestroyed || other.Body == body
                         || (other.VehiclesOnly && !body.IsVehicle))
                         continue;
-                    WorldShape me = mine.ToWorld();
-                    WorldShape them = other.ToWorld();
-                    me.Bounds(out Vector3 amin, out Vector3 amax);
-                    them.Bounds(out Vector3 bmin, out Vector3 bmax);
+                    mine.Bounds(out Vector3 amin, out Vector3 amax);
+                    other.Bounds(out Vector3 bmin, out Vector3 bmax);
                     if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z)
                         continue;
-                    Vector3 push = PushOut(me, them);
+                    Vector3 push = PushOut(mine.ToWorld(), other.ToWorld());
                     if (push != Vector3.Zero)
                     {
                         t.Position += push;

@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>Wall-clock budget an asynchronous load may spend per frame; at least one step runs each frame.</summary>
     public TimeSpan AsyncBudgetPerFrame { get; set; } = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>When set, an asynchronous load builds this many steps a frame instead of filling a wall-clock budget.</summary>
+    public int? AsyncStepsPerFrame { get; set; }
+
     public int Count => _buildList.Count;
 
     /// <summary>Adds a scene to the build list; its index is its position.</summary>
@@ -99,7 +102,7 @@ public sealed class SceneManager
         {
             if (async.Scene is null)
                 async.Begin(_runtime, _buildList[async.Index].Factory());
-            async.BuildFor(AsyncBudgetPerFrame);
+            async.BuildFor(AsyncBudgetPerFrame, AsyncStepsPerFrame);
             if (async.IsBuilt)
             {
                 _async = null;
@@ -148,12 +151,13 @@ public sealed class SceneManager
                 RunStep();
         }
 
-        public void BuildFor(TimeSpan budget)
+        public void BuildFor(TimeSpan budget, int? steps)
         {
             long start = Stopwatch.GetTimestamp();
+            int ran = 0;
             do
                 RunStep();
-            while (!IsBuilt && Stopwatch.GetElapsedTime(start) < budget);
+            while (!IsBuilt && (steps is int n ? ++ran < n : Stopwatch.GetElapsedTime(start) < budget));
             if (Handle is not null)
                 Handle.Progress = _steps!.Count == 0 ? 1f : (float)_done / _steps.Count;
         }

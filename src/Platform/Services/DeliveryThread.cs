@@ -14,16 +14,22 @@ public sealed class DeliveryThread : IDisposable
     private readonly List<Item> _items = [];
     private readonly Thread _thread;
     private readonly Action<string, Exception> _fault;
+    private readonly DeliveryClock _clock;
     private long _sequence;
     private long _hurriedUpTo = -1;
+    private long _releasedUpTo = -1;
+    private long _releasedAt;
     private bool _busy;
     private bool _stopping;
 
     /// <param name="name">The thread's name, also used in fault reports.</param>
     /// <param name="fault">Told about work that threw (the work is dropped, delivery goes on).</param>
-    public DeliveryThread(string name, Action<string, Exception> fault)
+    /// <param name="clock">What the delays are measured on (the wall clock unless given).</param>
+    public DeliveryThread(string name, Action<string, Exception> fault, DeliveryClock? clock = null)
     {
         _fault = fault;
+        _clock = clock ?? DeliveryClock.Wall();
+        _clock.Attach(this);
         _thread = new Thread(Loop) { Name = name, IsBackground = true };
         _thread.Start();
     }
@@ -45,7 +51,7 @@ public sealed class DeliveryThread : IDisposable
     public void Post(Action work, TimeSpan delay = default, string label = "delivery")
     {
         ArgumentNullException.ThrowIfNull(work);
-        long due = Stopwatch.GetTimestamp() + (long)(Math.Max(0, delay.TotalSeconds) * Stopwatch.Frequency);
+        long due = _clock.Now + (long)(Math.Max(0, delay.TotalSeconds) * Stopwatch.Frequency);
         lock (_gate)
         {
             if (_stopping)
@@ -76,7 +82,7 @@ public sealed class DeliveryThread : IDisposable
         long limit = Stopwatch.GetTimestamp() + (long)(SettleLimit.TotalSeconds * Stopwatch.Frequency);
         lock (_gate)
         {
-            while (_busy || NextDue(Stopwatch.GetTimestamp()) >= 0)
+            while (_busy || NextDue(_clock.Now) >= 0)
             {
                 if (Stopwatch.GetTimestamp() > limit)
                     throw new TimeoutException($"{_thread.Name} did not settle within {SettleLimit.TotalSeconds} s.");
@@ -85,7 +91,28 @@ public sealed class DeliveryThread : IDisposable
         }
     }
 
-    private bool IsDue(Item item, long now) => item.Due <= now || item.Sequence <= _hurriedUpTo;
+    /// <summary>On a stepped clock: lets the work posted so far that is due by now run, and waits until it has.</summary>
+    internal void CatchUp()
+    {
+        lock (_gate)
+        {
+            _releasedUpTo = _sequence - 1;
+            _releasedAt = _clock.Now;
+            Monitor.PulseAll(_gate);
+        }
+        try
+        {
+            Settle();
+        }
+        catch (TimeoutException ex)
+        {
+            _fault("catching up with the frame", ex);
+        }
+    }
+
+    // On a stepped clock only what a frame released may run, so work posted during a frame waits for the next one.
+    private bool IsDue(Item item, long now) =>
+        item.Sequence <= _hurriedUpTo || (_clock.IsStepped ? item.Sequence <= _releasedUpTo && item.Due <= _releasedAt : item.Due <= now);
 
     private void Loop()
     {
@@ -98,7 +125,7 @@ public sealed class DeliveryThread : IDisposable
                 {
                     if (_stopping)
                         return;
-                    long now = Stopwatch.GetTimestamp();
+                    long now = _clock.Now;
                     int next = NextDue(now);
                     if (next >= 0)
                     {
@@ -107,7 +134,7 @@ public sealed class DeliveryThread : IDisposable
                         _busy = true;
                         break;
                     }
-                    int waitMs = _items.Count == 0
+                    int waitMs = _items.Count == 0 || _clock.IsStepped
                         ? Timeout.Infinite
                         : (int)Math.Clamp((_items[0].Due - now) * 1000 / Stopwatch.Frequency + 1, 1, int.MaxValue);
                     Monitor.Wait(_gate, waitMs);
@@ -136,7 +163,7 @@ public sealed class DeliveryThread : IDisposable
         {
             if (IsDue(_items[i], now))
                 return i;
-            if (_hurriedUpTo < 0)
+            if (_hurriedUpTo < 0 && !_clock.IsStepped)
                 break;
         }
         return -1;
@@ -162,6 +189,7 @@ public sealed class DeliveryThread : IDisposable
             _items.Clear();
             Monitor.PulseAll(_gate);
         }
+        _clock.Detach(this);
     }
 
     private readonly record struct Item(long Due, long Sequence, string Label, Action Work);

@@ -17,6 +17,15 @@ public interface IKeyValueStore
     /// <summary>True when a value changed since the last successful save.</summary>
     bool IsDirty { get; }
 
-    /// <summary>Writes the values now if anything changed; the runtime calls it at the end of a frame and at quit.</summary>
+    /// <summary>Keys whose saved value could not be read this run, so they read as their defaults.</summary>
+    IReadOnlySet<string> DroppedKeys => EmptyKeys;
+
+    /// <summary>Writes the values now if anything changed; the runtime calls it at the end of a frame.</summary>
+    /// <remarks>A store whose saves keep failing may wait a little before it tries again.</remarks>
     void Save();
+
+    /// <summary>Writes the values now if anything changed, without waiting out failed saves; the runtime calls it at quit.</summary>
+    void Flush() => Save();
+
+    private static readonly IReadOnlySet<string> EmptyKeys = new HashSet<string>();
 }

@@ -44,7 +44,10 @@ internal sealed class KeyValueMap
 
     public void MarkSaved() => IsDirty = false;
 
-    private static bool IsWellFormed(string text)
+    /// <summary>Asks for a save although no value changed (the file on disk needs rewriting).</summary>
+    public void MarkChanged() => IsDirty = true;
+
+    public static bool IsWellFormed(string text)
     {
         for (int i = 0; i < text.Length; i++)
         {

@@ -50,6 +50,9 @@ public sealed class UiSystem
 
     public Component? Focused => _focused;
 
+    /// <summary>Calls made when the player moves keyboard or gamepad focus to another control.</summary>
+    public EventList FocusMoved { get; } = new();
+
     /// <summary>Gives keyboard focus to a button or slider (a panel can do this when it opens).</summary>
     public void Focus(Component? control)
     {
@@ -193,7 +196,7 @@ public sealed class UiSystem
         if (input.WasPressed(Key.Tab))
         {
             bool back = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
-            Focus(Cycle(back ? -1 : 1));
+            MoveFocus(Cycle(back ? -1 : 1));
             return;
         }
         Vector2 dir = Vector2.Zero;
@@ -215,12 +218,22 @@ public sealed class UiSystem
             if (_focused is Slider s && dir.Y == 0)
                 s.SetFromUser(s.Value + (dir.X * (s.Max - s.Min) * 0.1f));
             else if (_focused is null && pad)
-                Focus(Cycle(1));
+                MoveFocus(Cycle(1));
             else if (_focused is not null)
-                Focus(Nearest(_focused, dir) ?? _focused);
+                MoveFocus(Nearest(_focused, dir) ?? _focused);
         }
         if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.PadSouth)) && _focused is Button fb && IsUsable(fb))
             Click(fb);
+    }
+
+    // Focus moved by the player (not by a panel opening) is announced, so content can answer with a tick.
+    private void MoveFocus(Component? control)
+    {
+        if (control == _focused)
+            return;
+        Focus(control);
+        if (control is not null)
+            FocusMoved.Invoke();
     }
 
     private List<(Component Control, UiElement Element)> Controls()

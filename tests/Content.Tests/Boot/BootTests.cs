@@ -104,6 +104,34 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_save_with_a_bad_value_keeps_the_players_levels_teachers_and_coins_and_pays_no_second_grant()
+    {
+        using var dir = new ScratchDirectory();
+        string prefs = Path.Combine(dir.Path, "prefs.json");
+        File.WriteAllText(prefs, "{\"version\":1,\"ints\":{\"TotalLevelsUnlocked\":6,\"UnlockedPlayer2\":1,"
+            + "\"TotalCoinsEarned\":700,\"FirstTimeComing_1\":\"1\"},\"floats\":{\"Vol\":1e308}}");
+        var log = EngineLog.InMemory();
+
+        using (var world = new BootWorld(new FileKeyValueStore(prefs, log), log))
+        {
+            world.ToMenu();
+
+            Assert.Equal("700", world.Find("Balance").Require<Text>().Value);
+            Assert.True(Card(world, "Card06").Interactable);
+            Assert.False(Card(world, "Card07").Interactable);
+            Assert.Equal(1, world.Store.GetInt("UnlockedPlayer2"));
+            Assert.Equal(1f, world.Runtime.Audio.ListenerVolume);
+        }
+
+        Assert.Single(log.Lines, l => l.Contains("could not be read for FirstTimeComing_1, Vol", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.damaged-*"));
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    private static Button Card(BootWorld world, string card) =>
+        world.Runtime.Objects.Single(o => o.IsLive() && o.Path.EndsWith("/" + card + "/Play", StringComparison.Ordinal)).Require<Button>();
+
+    [Fact]
     public void Every_title_picture_and_menu_icon_paints_something()
     {
         foreach (Picture p in new[] { TitleArt.Emblem, TitleArt.SplashBackdrop, TitleArt.MenuBackdrop, MenuIcons.Coin, MenuIcons.SoundOn, MenuIcons.SoundOff, MenuIcons.Settings })

@@ -1,4 +1,5 @@
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Levels;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
@@ -48,7 +49,7 @@ public sealed class GameplaySceneTests
         for (int i = 0; i < 15; i++)
         {
             LevelModel_Handler model = controller.Levels[i].Require<LevelModel_Handler>();
-            LevelPlan plan = LevelPlans.All[i];
+            LevelPlan plan = LevelCatalogue.Of(i).Plan;
             Assert.Equal(directorLines[i], model.primaryObjective);
             Assert.Equal(i is 0 or 4 or 5 or 14, model.containsCutScene);
             Assert.NotNull(model.timerScript);
@@ -77,7 +78,7 @@ public sealed class GameplaySceneTests
         GameplayWorld.Controller.ObjectiveDialoug();
         Assert.True(shared.ActiveSelf);
         Assert.Equal(!ownCard, GameplayWorld.Controller.objDialoug.ActiveSelf);
-        Assert.Equal(LevelPlans.All[level].Objective, GameplayWorld.Controller.objText.Value);
+        Assert.Equal(LevelCatalogue.Of(level).Objective, GameplayWorld.Controller.objText.Value);
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class GameplaySceneTests
         GameplayScript_Handler controller = GameplayWorld.Controller;
 
         Assert.True(world.Find("ObjectiveDialog").ActiveSelf);
-        Assert.Equal(LevelPlans.All[3].Objective, world.Find("ObjectiveDialog/Card/ObjectiveText").Require<Text>().Value);
+        Assert.Equal(LevelCatalogue.Of(3).Objective, world.Find("ObjectiveDialog/Card/ObjectiveText").Require<Text>().Value);
         Assert.Same(world.Find("ObjectiveDialog/Card/OkButton").Require<Button>(), world.Runtime.Ui.Focused);
         world.Find("ObjectiveDialog/Card/OkButton").Require<Button>().OnClick.Invoke();
         world.Seconds(1f);

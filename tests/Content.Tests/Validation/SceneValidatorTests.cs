@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Content.Tests.Gameplay;
 using FirstBell.Content.Validation;
 using FirstBell.Game.Gameplay;
@@ -23,7 +24,7 @@ public sealed class SceneValidatorTests
 
         Assert.Empty(report.Shared);
         Assert.Empty(report.MissingLevels);
-        Assert.True(Enumerable.Range(0, LevelRules.LevelCount).SequenceEqual(report.ValidLevels), report.ToString());
+        Assert.True(Enumerable.Range(0, LevelCatalogue.Count).SequenceEqual(report.ValidLevels), report.ToString());
     }
 
     public enum Fault

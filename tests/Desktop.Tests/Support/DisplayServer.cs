@@ -44,36 +44,28 @@ public sealed class DisplayServer : IDisposable
     private string StartXvfb()
     {
         string xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(Unavailable);
-        for (int n = 91; n < 160; n++)
+        // Xvfb picks a free display itself and prints its number once it accepts clients, so test runs started side
+        // by side never race for the same display.
+        var start = new ProcessStartInfo(xvfb)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var start = new ProcessStartInfo(xvfb)
-            {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            Process p = Process.Start(start)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            // Ready once its socket appears; a display taken meanwhile makes it exit, so try the next.
-            for (int i = 0; i < 100 && !p.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    _xvfb = p;
-                    return $":{n}";
-                }
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited)
-                p.Kill();
-            p.Dispose();
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        Process p = Process.Start(start)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        Task<string?> line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, out int n))
+        {
+            _xvfb = p;
+            return $":{n}";
         }
-        throw new InvalidOperationException("Could not start Xvfb on any display from :91 to :159.");
+        if (!p.HasExited)
+            p.Kill();
+        p.Dispose();
+        throw new InvalidOperationException("Xvfb did not start a display within 30 seconds.");
     }
 
     private static string? FindOnPath(string name)
@@ -124,6 +116,16 @@ public sealed class WindowCollection : ICollectionFixture<DisplayServer>
 public sealed class LinuxFactAttribute : FactAttribute
 {
     public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "Linux only.";
+    }
+}
+
+/// <summary>A table of cases of behaviour only Linux has (X11 displays, Unix file modes).</summary>
+public sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute()
     {
         if (!OperatingSystem.IsLinux())
             Skip = "Linux only.";

@@ -54,6 +54,19 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void A_reward_on_a_balance_near_the_top_saturates_instead_of_wrapping()
+    {
+        using var f = new GameplayFixture(0, unlocked: 14);
+        f.World.Store.SetInt("TotalCoinsEarned", int.MaxValue - 10);
+        f.StartPlaying();
+        Controller.levelFail_CompleteStatusEvent(true);
+        f.World.StepSeconds(2.5f);
+
+        Assert.True(Controller.completeScreen.ActiveSelf);
+        Assert.Equal(int.MaxValue, f.World.Store.GetInt("TotalCoinsEarned"));
+    }
+
+    [Fact]
     public void Without_the_coin_economy_the_win_still_shows_and_unlocks()
     {
         using var f = new GameplayFixture(5, managers: false, unlocked: 5);

@@ -52,6 +52,19 @@ public sealed class OpeningTests
         Assert.True(Controller.envOn.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_stored_character_past_the_cast_plays_the_first_one_without_a_fault(int stored)
+    {
+        using var f = new GameplayFixture(3, player: stored);
+        f.World.Step();
+
+        Assert.Equal(0, Controller.currentPlayer);
+        Assert.True(Controller.Players[0].ActiveSelf);
+        Assert.DoesNotContain(f.World.Runtime.Log.Lines, l => l.StartsWith("Error:", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Skip_button_appears_at_half_the_cut_scene_and_its_end_shows_the_objective_once()
     {

@@ -32,6 +32,8 @@ public sealed class MainMenuTests : IDisposable
     [InlineData(20, 14, 15)]
     [InlineData(14, 14, 15)]
     [InlineData(3, 3, 4)]
+    [InlineData(-1, 0, 1)]
+    [InlineData(int.MinValue, 0, 1)]
     public void The_stored_unlocked_index_is_clamped_to_the_last_card_and_opens_that_many_levels(int stored, int after, int open)
     {
         _f.World.Store.SetInt("TotalLevelsUnlocked", stored);

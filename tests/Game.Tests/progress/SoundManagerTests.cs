@@ -60,6 +60,9 @@ public sealed class SoundManagerTests : IDisposable
     [Theory]
     [InlineData(null, null, 1f, 1f)]
     [InlineData(0.3f, 0.6f, 0.3f, 0.6f)]
+    [InlineData(float.NaN, float.NaN, 1f, 1f)]
+    [InlineData(float.PositiveInfinity, float.NegativeInfinity, 1f, 0f)]
+    [InlineData(7f, -2f, 1f, 0f)]
     public void Stored_volumes_apply_with_absent_keys_reading_as_one(float? vol, float? sfx, float master, float click)
     {
         if (vol is float v)
@@ -67,6 +70,7 @@ public sealed class SoundManagerTests : IDisposable
         if (sfx is float s)
             _world.Store.SetFloat("SFXVol", s);
         _world.Runtime.Audio.ListenerVolume = 0.1f;
+        _world.Runtime.Audio.EffectsVolume = 0.1f;
         SoundFixture.Source(Sound, "Click").Volume = 0.1f;
 
         Sound.changeVolume();
@@ -74,6 +78,8 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(master, _world.Runtime.Audio.ListenerVolume);
         Assert.Equal(click, SoundFixture.Source(Sound, "Click").Volume);
+        // The world's sound effects follow the same stored volume as the click.
+        Assert.Equal(click, _world.Runtime.Audio.EffectsVolume);
     }
 
     [Fact]

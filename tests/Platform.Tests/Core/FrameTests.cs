@@ -144,4 +144,28 @@ public class FrameTests
 
         Assert.Equal(["a"], world.Runtime.FindAllByTag("opp").Select(o => o.Name));
     }
+
+    [Fact]
+    public void Find_by_tag_follows_retagging_and_destruction_and_answers_in_creation_order()
+    {
+        SceneObject first = null!, second = null!;
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
+        {
+            first = rt.CreateObject("first");
+            second = rt.CreateObject("second");
+            second.Tag = "Desti";
+            first.Tag = "Desti";
+        });
+        world.Start("A");
+        Runtime rt = world.Runtime;
+
+        Assert.Same(first, rt.FindByTag("Desti"));
+        first.Tag = "Player";
+        Assert.Same(second, rt.FindByTag("Desti"));
+        Assert.Same(first, rt.FindByTag("Player"));
+        second.Destroy();
+        Assert.Null(rt.FindByTag("Desti"));
+        world.Step();
+        Assert.Null(rt.FindByTag("Desti"));
+    }
 }

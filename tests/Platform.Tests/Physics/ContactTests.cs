@@ -114,4 +114,27 @@ public class ContactTests
         Assert.InRange(player.Transform.Position.Z, 1.4f, 1.55f);
         Assert.True(player.Transform.Position.X > 1.5f, "slides along the wall");
     }
+
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("collider grown")]
+    public void A_trigger_that_is_moved_or_reshaped_between_steps_is_met_where_it_now_is(string change)
+    {
+        var (world, _, pl, _, marker) = Build();
+        using (world)
+        {
+            SceneObject holder = world.Runtime.CreateObject("holder");
+            marker.Transform.SetParent(holder.Transform);
+            world.Step(3, 0.02f);
+            Assert.Empty(pl.Seen);
+
+            if (change == "parent moved")
+                holder.Transform.Position = new Vector3(-4.5f, 0, 0);
+            else
+                marker.Require<BoxCollider>().Size = new Vector3(9.5f, 2, 2);
+            world.Step(3, 0.02f);
+
+            Assert.Equal(["enter Desti"], pl.Seen);
+        }
+    }
 }

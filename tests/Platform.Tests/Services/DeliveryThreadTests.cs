@@ -44,4 +44,30 @@ public class DeliveryThreadTests
         Assert.Equal(["bad work: broken"], faults);
         Assert.Equal([1, 3], done);
     }
+
+    [Fact]
+    public void On_a_stepped_clock_work_runs_in_the_frame_its_delay_has_passed_and_never_in_between()
+    {
+        var ran = new ConcurrentQueue<string>();
+        DeliveryClock clock = DeliveryClock.Stepped();
+        using var delivery = new DeliveryThread("test", (_, _) => { }, clock);
+        delivery.Post(() => ran.Enqueue("after 0.04 s"), TimeSpan.FromSeconds(0.04));
+        delivery.Post(() =>
+        {
+            ran.Enqueue("now");
+            // What delivered work posts in turn waits for the next frame.
+            delivery.Post(() => ran.Enqueue("posted by work"));
+        });
+
+        // However long the frame takes on the wall clock, nothing runs until the frame releases it.
+        Thread.Sleep(100);
+        Assert.Empty(ran);
+
+        clock.Advance(1 / 60.0);
+        Assert.Equal(["now"], ran);
+        clock.Advance(1 / 60.0);
+        Assert.Equal(["now", "posted by work"], ran);
+        clock.Advance(1 / 60.0);
+        Assert.Equal(["now", "posted by work", "after 0.04 s"], ran);
+    }
 }

@@ -133,20 +133,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
         { "null", Encoding.UTF8.GetBytes("null") },
         { "no version", Encoding.UTF8.GetBytes("{\"ints\":{\"TotalCoinsEarned\":500}}") },
         { "unknown version", Encoding.UTF8.GetBytes("{\"version\":2,\"ints\":{}}") },
-        { "ints is an array", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":[500]}") },
-        { "int holding a string", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"TotalCoinsEarned\":\"500\"},\"floats\":{}}") },
-        { "int above the int range", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"TotalCoinsEarned\":2147483648}}") },
-        { "int with a fraction", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"SelectedLevel\":1.5}}") },
-        { "float above the float range", Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"Vol\":1e39}}") },
-        { "float holding an object", Encoding.UTF8.GetBytes("{\"version\":1,\"floats\":{\"Vol\":{}}}") },
-        { "one key as int and float", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"Vol\":1},\"floats\":{\"Vol\":1}}") },
-        { "key that is not UTF-8", [.. "{\"version\":1,\"ints\":{\""u8, 0xC3, 0x28, .. "\":1}}"u8] },
-        { "key with an unpaired surrogate", Encoding.UTF8.GetBytes("{\"version\":1,\"ints\":{\"\\uD800\":1}}") },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_with_one_line_and_the_store_starts_from_defaults(string why, byte[] contents)
+    public void An_unreadable_file_is_moved_aside_with_one_line_and_the_store_starts_from_defaults(string why, byte[] contents)
     {
         File.WriteAllBytes(PrefsPath, contents);
 
@@ -181,37 +172,193 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Single(_log.Lines, line => line.Contains(MovedAside + "-3", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_failing_save_logs_once_keeps_the_values_dirty_and_succeeds_when_retried()
+    public static TheoryData<string, string, string, string> DamagedValues => new()
     {
+        // why, extra ints, the floats section, the key that is lost
+        { "coins as text", "\"TotalCoinsEarned\":\"700\"", "{\"SFXVol\":0.5}", "TotalCoinsEarned" },
+        { "coins past the int range", "\"TotalCoinsEarned\":99999999999", "{\"SFXVol\":0.5}", "TotalCoinsEarned" },
+        { "coins far past any range", "\"TotalCoinsEarned\":1e308", "{\"SFXVol\":0.5}", "TotalCoinsEarned" },
+        { "an int with a fraction", "\"SelectedLevel\":1.5", "{\"SFXVol\":0.5}", "SelectedLevel" },
+        { "an int holding an object", "\"TotalCoinsEarned\":{\"a\":1}", "{\"SFXVol\":0.5}", "TotalCoinsEarned" },
+        { "an int holding null", "\"ComingFromGP\":null", "{\"SFXVol\":0.5}", "ComingFromGP" },
+        { "a float past the float range", "", "{\"SFXVol\":0.5,\"Vol\":1e308}", "Vol" },
+        { "a float holding an array", "", "{\"SFXVol\":0.5,\"Vol\":[1]}", "Vol" },
+        { "a float holding a word", "", "{\"SFXVol\":0.5,\"Vol\":\"loud\"}", "Vol" },
+        { "one key as int and float", "\"Vol\":1", "{\"SFXVol\":0.5,\"Vol\":1}", "Vol" },
+        { "a key with an unpaired surrogate", "\"\\uD800\":1", "{\"SFXVol\":0.5}", "a key that is not valid text" },
+        { "floats that are not an object", "", "[0.5]", "every key in \"floats\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void A_file_with_bad_values_keeps_every_good_one_and_the_original_beside_it(string why, string badInts, string floats, string lost)
+    {
+        string text = "{\"version\":1,\"ints\":{\"TotalLevelsUnlocked\":6,\"UnlockedPlayer2\":1,\"FirstTimeComing_1\":1"
+            + (badInts.Length > 0 ? "," + badInts : "") + "},\"floats\":" + floats + "}";
+        byte[] contents = Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(PrefsPath, contents);
+
+        FileKeyValueStore store = Open();
+
+        Assert.Equal(6, store.GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(1, store.GetInt("UnlockedPlayer2"));
+        Assert.Equal(1, store.GetInt("FirstTimeComing_1"));
+        Assert.Equal(floats.StartsWith('{') ? 0.5f : 1f, store.GetFloat("SFXVol", 1f));
+        Assert.False(store.HasKey(lost), why);
+        Assert.Contains(lost, store.DroppedKeys);
+        const string Kept = "prefs.json.damaged-20261222-213000";
+        string line = Assert.Single(_log.Lines);
+        Assert.StartsWith("Warning: Save file prefs.json has values that could not be read for ", line, StringComparison.Ordinal);
+        Assert.EndsWith("the original is kept as " + Kept + ".", line, StringComparison.Ordinal);
+        Assert.Equal(contents, File.ReadAllBytes(_dir.File(Kept)));
+
+        // The good values are written back at once, so the next run reads a clean file and keeps no second copy.
+        store.Save();
+        var quiet = EngineLog.InMemory();
+        FileKeyValueStore again = Open(quiet);
+        Assert.Empty(quiet.Lines);
+        Assert.Equal(6, again.GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(["prefs.json", Kept], _dir.FileNames());
+    }
+
+    [Fact]
+    public void Many_bad_keys_are_named_in_one_short_line_without_control_characters()
+    {
+        string bad = string.Join(",", Enumerable.Range(0, 12).Select(i => $"\"bad\\n{i}\":\"x\""));
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"ints\":{\"TotalLevelsUnlocked\":3," + bad + "}}");
+
+        FileKeyValueStore store = Open();
+
+        Assert.Equal(3, store.GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(12, store.DroppedKeys.Count);
+        string line = Assert.Single(_log.Lines);
+        Assert.Contains("bad?0, bad?1", line, StringComparison.Ordinal);
+        Assert.Contains(" and 4 more", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_unread_and_moved_aside()
+    {
+        using (FileStream file = File.Create(PrefsPath))
+        {
+            file.Write("{\"version\":1,\"ints\":{\"TotalCoinsEarned\":500},\"pad\":\""u8);
+            file.Write(new byte[FileKeyValueStore.MaxFileBytes]);
+            file.Write("\"}"u8);
+        }
+
+        FileKeyValueStore store = Open();
+
+        Assert.False(store.HasKey("TotalCoinsEarned"));
+        string line = Assert.Single(_log.Lines);
+        Assert.Contains("too large to be a save; moved aside to " + MovedAside, line, StringComparison.Ordinal);
+        Assert.Equal([MovedAside], _dir.FileNames());
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_is_moved_aside_with_what_it_holds_and_saving_works()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "note.txt"), "mine");
+
+        FileKeyValueStore store = Open();
+        store.SetInt("TotalCoinsEarned", 500);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(_dir.File(MovedAside), "note.txt")));
+        Assert.Equal(500, Open(EngineLog.InMemory()).GetInt("TotalCoinsEarned"));
+        Assert.Single(_log.Lines, l => l.Contains("is a folder, not a file; moved aside to " + MovedAside, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_left_at_the_temp_path_does_not_block_saving(bool holdsSomething)
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"ints\":{\"TotalCoinsEarned\":500}}");
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        if (holdsSomething)
+            File.WriteAllText(Path.Combine(PrefsPath + ".tmp", "note.txt"), "mine");
+
+        FileKeyValueStore store = Open();
+        Assert.Equal(500, store.GetInt("TotalCoinsEarned"));
+        store.SetInt("TotalCoinsEarned", 600);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(600, Open(EngineLog.InMemory()).GetInt("TotalCoinsEarned"));
+        Assert.False(Directory.Exists(PrefsPath + ".tmp"));
+        if (holdsSomething)
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(_dir.File("prefs.json.tmp.corrupt-20261222-213000"), "note.txt")));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("Error:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_read_only_store_loads_the_good_values_and_never_writes()
+    {
+        byte[] contents = "{\"version\":1,\"ints\":{\"TotalLevelsUnlocked\":4,\"TotalCoinsEarned\":\"x\"}}"u8.ToArray();
+        File.WriteAllBytes(PrefsPath, contents);
+        File.WriteAllText(PrefsPath + ".tmp", "left over");
+
+        var store = FileKeyValueStore.ReadOnly(PrefsPath, _log);
+        store.SetInt("TotalLevelsUnlocked", 5);
+        store.Save();
+        store.Flush();
+
+        Assert.Equal(5, store.GetInt("TotalLevelsUnlocked"));
+        Assert.Equal(["prefs.json", "prefs.json.tmp"], _dir.FileNames());
+        Assert.Equal(contents, File.ReadAllBytes(PrefsPath));
+    }
+
+    [Fact]
+    public void A_failing_save_logs_once_backs_off_and_saves_when_the_folder_comes_back()
+    {
+        var clock = new ManualClock(new DateTimeOffset(2026, 12, 22, 21, 30, 0, TimeSpan.Zero));
         string blocker = _dir.File("data");
         File.WriteAllText(blocker, "a file where the data folder should be");
         string path = Path.Combine(blocker, "prefs.json");
-        var store = new FileKeyValueStore(path, _log);
+        var store = new FileKeyValueStore(path, _log, clock);
         store.SetInt("TotalCoinsEarned", 500);
 
         store.Save();
-        store.Save();
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        store.Save(); // the first retry fails too, so the next waits twice as long
+        File.Delete(blocker);
+        clock.Advance(TimeSpan.FromSeconds(0.15));
         store.Save();
 
         Assert.True(store.IsDirty);
         string failure = Assert.Single(_log.Lines);
         Assert.StartsWith("Error: Could not save prefs.json", failure, StringComparison.Ordinal);
 
-        File.Delete(blocker);
+        clock.Advance(TimeSpan.FromSeconds(0.05));
         store.Save();
 
         Assert.False(store.IsDirty);
         Assert.Equal("Saved prefs.json again.", _log.Lines[^1]);
         Assert.Equal(500, new FileKeyValueStore(path, EngineLog.InMemory()).GetInt("TotalCoinsEarned"));
+    }
 
-        // A new failure after a success is worth a new line; the last good save stays as it was.
-        Directory.CreateDirectory(path + ".tmp");
+    [Fact]
+    public void A_new_failure_after_a_success_gets_a_new_line_keeps_the_last_save_and_quit_still_tries()
+    {
+        var clock = new ManualClock(new DateTimeOffset(2026, 12, 22, 21, 30, 0, TimeSpan.Zero));
+        var store = new FileKeyValueStore(PrefsPath, _log, clock);
+        store.SetInt("TotalCoinsEarned", 500);
+        store.Save();
+        // The temp file leads nowhere, as on a disk that has stopped taking writes.
+        File.CreateSymbolicLink(PrefsPath + ".tmp", Path.Combine(_dir.Path, "gone", "prefs.json.tmp"));
         store.SetInt("TotalCoinsEarned", 600);
         store.Save();
         store.Save();
 
-        Assert.Equal(2, _log.Lines.Count(line => line.StartsWith("Error:", StringComparison.Ordinal)));
-        Assert.Equal(500, new FileKeyValueStore(path, EngineLog.InMemory()).GetInt("TotalCoinsEarned"));
+        Assert.Single(_log.Lines, line => line.StartsWith("Error:", StringComparison.Ordinal));
+        Assert.Equal(500, new FileKeyValueStore(PrefsPath, EngineLog.InMemory(), clock, writes: false).GetInt("TotalCoinsEarned"));
+
+        File.Delete(PrefsPath + ".tmp");
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(600, Open(EngineLog.InMemory()).GetInt("TotalCoinsEarned"));
     }
 }

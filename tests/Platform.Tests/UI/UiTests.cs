@@ -68,9 +68,10 @@ public class UiTests
     }
 
     [Fact]
-    public void Tab_focuses_and_enter_presses_a_button()
+    public void Tab_focuses_and_enter_presses_a_button_and_only_the_players_moves_are_announced()
     {
         var clicks = new List<string>();
+        int moves = 0;
         using var world = new HeadlessWorld().Scene("A", (rt, _) =>
         {
             SceneObject canvas = rt.CreateObject("canvas");
@@ -80,6 +81,7 @@ public class UiTests
         });
         world.Start("A");
         world.Step();
+        world.Runtime.Ui.FocusMoved.Add(() => moves++);
         var input = world.Runtime.Input;
         void Tap(Platform.Input.Key k)
         {
@@ -93,7 +95,10 @@ public class UiTests
         Tap(Platform.Input.Key.Enter);
         Tap(Platform.Input.Key.Down);
         Tap(Platform.Input.Key.Enter);
+        Tap(Platform.Input.Key.Down); // nothing further down: focus stays
+        world.Runtime.Ui.Focus(null); // a panel setting focus is not the player moving it
 
         Assert.Equal(["play", "quit"], clicks);
+        Assert.Equal(2, moves);
     }
 }

@@ -396,7 +396,7 @@ public sealed partial class GampePLayHandler : Behaviour
     /// <summary>Opens the next level when the won one was the highest open; pays no coins.</summary>
     public void Incrementlevel()
     {
-        int unlocked = Store.GetInt(ProgressKeys.TotalLevelsUnlocked);
+        int unlocked = SavedProgress.UnlockedLevel(Store);
         if (Level == unlocked)
             Store.SetInt(ProgressKeys.TotalLevelsUnlocked, unlocked + 1);
         ShowInterstitial();

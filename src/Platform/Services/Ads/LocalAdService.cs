@@ -30,7 +30,7 @@ public sealed class LocalAdService : IDisposable
         _mainThreadId = Environment.CurrentManagedThreadId;
         Settings = settings ?? new AdServiceSettings();
         _failLoads = Settings.FailLoads;
-        Events = new DeliveryThread("ad events", (label, ex) => runtime.ReportFault(label, ex));
+        Events = new DeliveryThread("ad events", (label, ex) => runtime.ReportFault(label, ex), runtime.DeliveryClock);
         RewardedVideo = new RewardedVideo(this);
     }
 
@@ -198,6 +198,9 @@ public sealed class LocalAdService : IDisposable
     /// </summary>
     internal bool Advance(float seconds)
     {
+        // Most frames show no full-screen ad; they skip the lock.
+        if (Volatile.Read(ref _open) is null)
+            return false;
         bool watched = false;
         lock (Gate)
         {

@@ -29,14 +29,17 @@ public sealed class LocalAnalytics : IDisposable
     private bool _listening;
     private FileStream? _file;
     private bool _disposed;
+    private bool _fileFailed;
+    private readonly Diagnostics.EngineLog _log;
 
     public LocalAnalytics(Runtime runtime, AnalyticsSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        _log = runtime.Log;
         Settings = settings ?? new AnalyticsSettings();
         if (Settings.LogPath is null)
             _memory = [];
-        Delivery = new DeliveryThread("analytics", (label, ex) => runtime.ReportFault(label, ex));
+        Delivery = new DeliveryThread("analytics", (label, ex) => runtime.ReportFault(label, ex), runtime.DeliveryClock);
         IReadOnlyList<string> senders = Settings.PushSenders;
         if (senders.Count > MaxStartupMessages)
             runtime.Log.Warning($"Push: only the first {MaxStartupMessages} of {senders.Count} senders are delivered.");
@@ -119,20 +122,44 @@ public sealed class LocalAnalytics : IDisposable
                 _memory.Add(line);
                 return;
             }
-            if (_disposed)
+            if (_disposed || _fileFailed)
                 return;
-            if (_file is null)
+            try
             {
-                string path = Settings.LogPath!;
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (folder is not null)
-                    Directory.CreateDirectory(folder);
-                _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                if (_file is null)
+                {
+                    string path = Settings.LogPath!;
+                    string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                    if (folder is not null)
+                        Directory.CreateDirectory(folder);
+                    _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                }
+                byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
+                _file.Write(bytes);
+                _file.Flush();
             }
-            byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
-            _file.Write(bytes);
-            _file.Flush();
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Events are not worth a stopped game: the file is given up for the run, with one line.
+                _fileFailed = true;
+                CloseFile();
+                _log.Warning($"Analytics: {Path.GetFileName(Settings.LogPath)} cannot be written ({e.Message}); later events are dropped.");
+            }
         }
+    }
+
+    // Under the gate.
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // A full disk refuses the last bytes; they are only analytics.
+        }
+        _file = null;
     }
 
     #endregion
@@ -239,8 +266,7 @@ public sealed class LocalAnalytics : IDisposable
         lock (_gate)
         {
             _disposed = true;
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
     }
 }
