@@ -5,11 +5,13 @@ using FirstBell.Platform.Rendering;
 namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
-/// What the eye can see from inside a room: the room itself, and whatever its openings (doorways, windows, the open
-/// top) reveal, room after room, each seen only through the part of the screen its openings cover. Geometry is
-/// tagged once with the rooms its bounds touch (and "open ground" if it reaches outside them all); a frame then draws
-/// a piece only if one of its rooms is seen and the piece falls in that room's part of the screen. From open ground,
-/// or close to a wall, everything is drawn: the test only ever leaves out what walls hide anyway.
+/// What the eye can see, cell by cell: the open ground, and rooms whose walls hide all but what their openings
+/// (doorways, windows, the open top) let through. A frame starts from the cells the eye stands in and walks through
+/// openings, each cell seen only through the part of the screen its openings cover and only beyond their planes
+/// (through a room's open top from inside, nothing lower than the wall tops). Geometry is tagged once with the rooms
+/// its bounds touch (and "open ground" if it reaches outside them all); a piece is drawn only if one of its cells is
+/// seen where it stands. Close to a wall the cells on both sides start fully seen, so the test only ever leaves out
+/// what walls hide anyway.
 /// </summary>
 internal sealed class RoomVisibility
 {
@@ -17,21 +19,28 @@ internal sealed class RoomVisibility
     public const ulong OpenGround = 1UL << OpenIndex;
     private const int OpenIndex = 63;
     private const int MaxDepth = 8;
-    // The eye must be this far inside a room's walls for the room to hold it: the near plane never reaches through.
+    // Ways into one cell kept apart before they are lumped together (and lose their planes).
+    private const int MaxViews = 4;
+    // The eye must be this far inside a room's walls for the room alone to hold it: the near plane never reaches through.
     private const float EyeInset = 0.35f;
     // Floors and skirting sit a little below a room's floor line; walls between two rooms stick into both.
     private const float BelowFloor = 0.3f, AcrossWalls = 0.05f;
 
     private readonly List<(Vector3 Min, Vector3 Max, Room Room)> _rooms = [];
-    private readonly List<(Vector3 Min, Vector3 Max, int A, int B)> _openings = [];
-    private readonly ScreenRect[] _seen = new ScreenRect[OpenIndex + 1];
+    private readonly List<Portal> _openings = [];
+    private readonly CellView[] _views = new CellView[(OpenIndex + 1) * MaxViews];
+    private readonly int[] _viewCount = new int[OpenIndex + 1];
+    private Vector3 _eye;
     private Matrix4x4 _viewProjection;
     private ulong _visible, _closed;
     private bool _everything = true;
 
     public int RoomCount => _rooms.Count;
 
-    /// <summary>Rooms seen in the last frame (bits), <see cref="OpenGround"/> included.</summary>
+    /// <summary>The lowest wall top of the rooms.</summary>
+    public float LowestTop { get; private set; } = float.MaxValue;
+
+    /// <summary>Cells seen in the last frame (bits), <see cref="OpenGround"/> included.</summary>
     public ulong Visible => _everything ? ulong.MaxValue : _visible;
 
     /// <summary>Takes the rooms and openings of the scene, moved into the renderer's space by <paramref name="toRenderer"/>.</summary>
@@ -47,11 +56,12 @@ internal sealed class RoomVisibility
             (Vector3 min, Vector3 max) = Moved(rooms[i].Min, rooms[i].Max, toRenderer);
             _rooms.Add((min, max, rooms[i]));
         }
+        LowestTop = _rooms.Count == 0 ? float.MaxValue : _rooms.Min(r => r.Max.Y);
         for (int r = 0; r < _rooms.Count; r++)
         {
             // A room without a ceiling is open to the sky: its top is an opening onto open ground.
             (Vector3 min, Vector3 max, _) = _rooms[r];
-            _openings.Add((min with { Y = max.Y - 0.05f }, max + new Vector3(0f, 0.05f, 0f), r, OpenIndex));
+            _openings.Add(new Portal(min with { Y = max.Y - 0.05f }, max + new Vector3(0f, 0.05f, 0f), r, OpenIndex, Axis: 1, max.Y));
         }
         IReadOnlyList<Opening> openings = runtime.All<Opening>();
         for (int i = 0; i < openings.Count; i++)
@@ -60,12 +70,13 @@ internal sealed class RoomVisibility
             if (!o.IsLive() || !o.IsActiveAndEnabled)
                 continue;
             (Vector3 min, Vector3 max) = Moved(o.Min, o.Max, toRenderer);
-            // The rooms on either side of the thin direction.
+            // The cells on either side of the thin direction.
             Vector3 size = max - min, centre = (min + max) * 0.5f;
-            Vector3 across = size.X < size.Z ? new Vector3((size.X * 0.5f) + 0.3f, 0f, 0f) : new Vector3(0f, 0f, (size.Z * 0.5f) + 0.3f);
+            bool acrossX = size.X < size.Z;
+            Vector3 across = acrossX ? new Vector3((size.X * 0.5f) + 0.3f, 0f, 0f) : new Vector3(0f, 0f, (size.Z * 0.5f) + 0.3f);
             int a = RoomAt(centre + across, 0f), b = RoomAt(centre - across, 0f);
             if (a != b)
-                _openings.Add((min, max, a, b));
+                _openings.Add(new Portal(min, max, a, b, acrossX ? 0 : 2, acrossX ? centre.X : centre.Z));
         }
         _everything = true;
     }
@@ -93,6 +104,7 @@ internal sealed class RoomVisibility
     /// <summary>Works out what the eye sees this frame.</summary>
     public void Update(Vector3 eye, in Matrix4x4 viewProjection)
     {
+        _eye = eye;
         _viewProjection = viewProjection;
         _closed = 0;
         for (int r = 0; r < _rooms.Count; r++)
@@ -100,12 +112,24 @@ internal sealed class RoomVisibility
             if (_rooms[r].Room.IsActiveAndEnabled)
                 _closed |= 1UL << r;
         }
-        int start = RoomAt(eye, EyeInset);
-        _everything = start == OpenIndex || (_closed & (1UL << start)) == 0;
+        _everything = _rooms.Count == 0;
         if (_everything)
             return;
         _visible = 0;
-        Reach(start, ScreenRect.Full, 0);
+        Array.Clear(_viewCount);
+        // Every closed room near enough the eye for the near plane to reach into it is seen whole, and the open ground
+        // too unless the eye is well inside one room.
+        bool deepInside = false;
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            if ((_closed & (1UL << r)) == 0)
+                continue;
+            if (Inside(eye, r, -EyeInset))
+                Reach(r, ScreenRect.Full, NoPlane, 0);
+            deepInside |= Inside(eye, r, EyeInset);
+        }
+        if (!deepInside)
+            Reach(OpenIndex, ScreenRect.Full, NoPlane, 0);
     }
 
     /// <summary>Whether a box anywhere may show this frame (things that move, tagged afresh).</summary>
@@ -124,47 +148,101 @@ internal sealed class RoomVisibility
             return false;
         while (mask != 0)
         {
-            int bit = System.Numerics.BitOperations.TrailingZeroCount(mask);
-            if (_seen[bit].Overlaps(rect))
-                return true;
+            int cell = System.Numerics.BitOperations.TrailingZeroCount(mask);
+            for (int v = 0; v < _viewCount[cell]; v++)
+            {
+                ref readonly CellView view = ref _views[(cell * MaxViews) + v];
+                if (view.Rect.Overlaps(rect) && Beyond(view.Plane, min, max))
+                    return true;
+            }
             mask &= mask - 1;
         }
         return false;
     }
 
-    private void Reach(int cell, ScreenRect through, int depth)
+    private static readonly PortalPlane NoPlane = new(-1, 0f, false);
+
+    private void Reach(int cell, in ScreenRect through, in PortalPlane plane, int depth)
     {
-        ulong bit = 1UL << cell;
-        _seen[cell] = (_visible & bit) != 0 ? _seen[cell].Union(through) : through;
-        _visible |= bit;
-        if (depth == MaxDepth)
+        if (!Remember(cell, through, plane) || depth == MaxDepth)
             return;
         for (int i = 0; i < _openings.Count; i++)
         {
-            (Vector3 min, Vector3 max, int a, int b) = _openings[i];
-            int from = Resolve(a), to = Resolve(b);
+            Portal o = _openings[i];
+            int from = Resolve(o.A), to = Resolve(o.B);
             if (from != cell && to != cell)
                 continue;
             int other = from == cell ? to : from;
-            if (other == cell || !ScreenRect.Of(min, max, _viewProjection, out ScreenRect rect))
+            // Seen through the last opening only if it lies beyond that one's plane.
+            if (other == cell || !Beyond(plane, o.Min, o.Max) || !ScreenRect.Of(o.Min, o.Max, _viewProjection, out ScreenRect rect))
                 continue;
             rect = rect.Intersect(through);
-            if (rect.IsEmpty || ((_visible & (1UL << other)) != 0 && _seen[other].Contains(rect)))
+            if (rect.IsEmpty)
                 continue;
-            Reach(other, rect, depth + 1);
+            float eyeAt = o.Axis == 0 ? _eye.X : o.Axis == 1 ? _eye.Y : _eye.Z;
+            Reach(other, rect, new PortalPlane(o.Axis, o.At, eyeAt < o.At), depth + 1);
         }
     }
 
+    // Adds a way of seeing a cell; false when one already kept covers it, so there is nothing new to walk. Ways past the
+    // same plane share one rectangle; past more different planes than are kept, the last grows and needs no plane.
+    private bool Remember(int cell, in ScreenRect rect, in PortalPlane plane)
+    {
+        _visible |= 1UL << cell;
+        int count = _viewCount[cell], at = cell * MaxViews;
+        for (int v = 0; v < count; v++)
+        {
+            ref CellView kept = ref _views[at + v];
+            if (kept.Rect.Contains(rect) && (kept.Plane.Axis < 0 || kept.Plane == plane))
+                return false;
+        }
+        for (int v = 0; v < count; v++)
+        {
+            ref CellView kept = ref _views[at + v];
+            if (kept.Plane == plane)
+            {
+                kept = kept with { Rect = kept.Rect.Union(rect) };
+                return true;
+            }
+        }
+        if (count < MaxViews)
+        {
+            _views[at + count] = new CellView(rect, plane);
+            _viewCount[cell] = count + 1;
+        }
+        else
+        {
+            ref CellView last = ref _views[at + MaxViews - 1];
+            last = new CellView(last.Rect.Union(rect), NoPlane);
+        }
+        return true;
+    }
+
+    // Whether some of the box lies on the far side of the plane, seen from the eye.
+    private static bool Beyond(in PortalPlane plane, Vector3 min, Vector3 max) => plane.Axis switch
+    {
+        < 0 => true,
+        0 => plane.Rising ? max.X >= plane.At : min.X <= plane.At,
+        1 => plane.Rising ? max.Y >= plane.At : min.Y <= plane.At,
+        _ => plane.Rising ? max.Z >= plane.At : min.Z <= plane.At,
+    };
+
     // An open room counts as open ground.
     private int Resolve(int cell) => cell == OpenIndex || (_closed & (1UL << cell)) != 0 ? cell : OpenIndex;
+
+    // Whether the point is inside room r, at least inset from its walls, floor and top (a negative inset reaches past them).
+    private bool Inside(Vector3 point, int r, float inset)
+    {
+        (Vector3 min, Vector3 max, _) = _rooms[r];
+        return point.X >= min.X + inset && point.X <= max.X - inset && point.Y >= min.Y - float.Abs(inset) && point.Y <= max.Y - inset &&
+            point.Z >= min.Z + inset && point.Z <= max.Z - inset;
+    }
 
     private int RoomAt(Vector3 point, float inset)
     {
         for (int r = 0; r < _rooms.Count; r++)
         {
-            (Vector3 min, Vector3 max, _) = _rooms[r];
-            if (point.X >= min.X + inset && point.X <= max.X - inset && point.Y >= min.Y && point.Y <= max.Y - inset &&
-                point.Z >= min.Z + inset && point.Z <= max.Z - inset)
+            if (Inside(point, r, inset))
                 return r;
         }
         return OpenIndex;
@@ -192,6 +270,14 @@ internal sealed class RoomVisibility
         Vector3 a = Vector3.Transform(min, m), b = Vector3.Transform(max, m);
         return (Vector3.Min(a, b), Vector3.Max(a, b));
     }
+
+    // An opening between cells A and B, with the plane it is cut in (Axis 0, 1, 2 for X, Y, Z, at At).
+    private readonly record struct Portal(Vector3 Min, Vector3 Max, int A, int B, int Axis, float At);
+
+    // The far side of an opening's plane, as seen from the eye (Rising: the far side is where the axis grows).
+    private readonly record struct PortalPlane(int Axis, float At, bool Rising);
+
+    private readonly record struct CellView(ScreenRect Rect, PortalPlane Plane);
 }
 
 /// <summary>A rectangle of the screen in normalised device coordinates (−1..1 both ways).</summary>

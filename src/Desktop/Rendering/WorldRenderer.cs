@@ -51,11 +51,13 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     /// <summary>Triangles handed to the rasteriser in the last 3D view (sky excluded).</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Replaces the static geometry; each group can then be shown or hidden with <see cref="SetGroupVisible"/>.</summary>
     /// <summary>The rooms of the scene and what the eye sees of them this frame.</summary>
     public RoomVisibility Rooms { get; } = new();
 
-    /// <summary>Replaces the static geometry, cut along the rooms of <see cref="Rooms"/> (collect those first).</summary>
+    /// <summary>
+    /// Replaces the static geometry, cut along the rooms of <see cref="Rooms"/> (collect those first); each group can
+    /// then be shown or hidden with <see cref="SetGroupVisible"/>.
+    /// </summary>
     public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups, Rooms);
 
     /// <summary>Drops the baked figure meshes (a new scene brings its own cast).</summary>

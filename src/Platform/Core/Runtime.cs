@@ -218,6 +218,8 @@ public sealed class Runtime : IDisposable
     {
         _toRemove.Add(o);
         _taggedRemoved |= o.Tag != SceneObject.Untagged;
+        // A shape on it stops counting at once, not only once it is removed at the end of the frame.
+        StaticShapeChanges++;
         // It counts as gone at once: it stops running and receiving now.
         Physics.ObjectGone(o);
     }

@@ -76,4 +76,30 @@ public sealed class StaticShapeSetTests
         Assert.False(set.Refresh(runtime));
         Assert.Equal(2, set.Groups.Count);
     }
+
+    public static TheoryData<string> Changes() => ["disabled", "made moving", "parent off", "added"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Every_change_of_membership_is_noticed(string change)
+    {
+        using var runtime = new Runtime();
+        SceneObject town = runtime.CreateObject("Town");
+        SceneObject block = town.CreateChild("Block");
+        Shape wall = AddShape(block, "Wall");
+        AddShape(town, "Road");
+        var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
+        set.Refresh(runtime);
+
+        switch (change)
+        {
+            case "disabled": wall.Enabled = false; break;
+            case "made moving": wall.IsStatic = false; break;
+            case "parent off": block.SetActive(false); break;
+            default: AddShape(town, "Lamp"); break;
+        }
+
+        Assert.True(set.Refresh(runtime));
+        Assert.Equal(change == "added" ? 3 : 1, set.Shapes.Single().Count);
+    }
 }
