@@ -19,6 +19,11 @@ public static class GameBoot
         if (runtime.Audio.Backend.HasDevice)
             Audio.GameSounds.RenderInBackground();
         Ads.AdServices.Install(runtime, options, config);
+        // The camera keeps the teacher clear of roofs, fans and foliage in every run, and counts how often it does.
+        Platform.Rendering.SightKeeper.Of(runtime);
+        // The host may have registered the bot's report already, to hear each level's end.
+        if (options.Autoplay)
+            runtime.Services.GetOrAdd(() => new Autoplay.AutoplayReport { WholeDay = options.WholeDay });
         Register(runtime, Splash, SceneList.SplashIndex, () => new SplashScene());
         Register(runtime, MainMenu, SceneList.MainMenuIndex, () => new MainMenuScene(config, options));
         Register(runtime, Gameplay, SceneList.GameplayIndex, () => new GameplayScene(config, options));

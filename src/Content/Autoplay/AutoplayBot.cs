@@ -36,7 +36,6 @@ public sealed class AutoplayBot : Behaviour
     private Vector2 _stick;
     private Action _applyStick = null!;
     private int _level;
-    private bool _decided;
     private bool _nextPressed;
 
     public GameplayParts Parts { get; init; } = null!;
@@ -70,7 +69,7 @@ public sealed class AutoplayBot : Behaviour
             Hold(Vector2.Zero);
             return;
         }
-        if (Decided())
+        if (_report.Watch(Runtime, Parts))
         {
             Hold(Vector2.Zero);
             if (_report.WholeDay && !_report.IsOver && !PressAdClose())
@@ -90,24 +89,6 @@ public sealed class AutoplayBot : Behaviour
     {
         _stick = Vector2.Zero;
         Input.StickMove = Vector2.Zero;
-    }
-
-    private bool Decided()
-    {
-        if (Parts.CompletePanel.ActiveInHierarchy)
-            Decide(AutoplayOutcome.LevelComplete);
-        else if (Parts.FailedPanel.ActiveInHierarchy)
-            Decide(AutoplayOutcome.LevelFailed);
-        return _report.Check(Runtime) != AutoplayOutcome.Playing || _decided;
-    }
-
-    private void Decide(AutoplayOutcome outcome)
-    {
-        if (_decided)
-            return;
-        _decided = true;
-        _report.Decide(outcome, Time.FrameCount);
-        Log.Info($"Autoplay: {outcome} in level {_level} after {Time.FrameCount} frames.");
     }
 
     /// <summary>

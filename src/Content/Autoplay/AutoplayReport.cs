@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FirstBell.Content.Gameplay;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Autoplay;
@@ -84,13 +85,7 @@ public sealed class AutoplayReport
     public static AutoplayReport Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        AutoplayReport? report = runtime.Services.Get<AutoplayReport>();
-        if (report is null)
-        {
-            report = new AutoplayReport();
-            runtime.Services.Add(report);
-        }
-        return report;
+        return runtime.Services.GetOrAdd(static () => new AutoplayReport());
     }
 
     /// <summary>The outcome after the frames stepped so far: once past the budget with nothing decided, the run is out of frames.</summary>
@@ -100,6 +95,24 @@ public sealed class AutoplayReport
         if (Outcome == AutoplayOutcome.Playing && runtime.Time.FrameCount - _levelFirstFrame > FrameBudget)
             End(runtime.Time.FrameCount, AutoplayOutcome.OutOfFrames);
         return Outcome;
+    }
+
+    /// <summary>
+    /// Decides the level's outcome once its complete or failed dialog shows; whether the bot is done with this level
+    /// (decided, or the run is over).
+    /// </summary>
+    public bool Watch(Runtime runtime, GameplayParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(parts);
+        AutoplayOutcome seen = parts.CompletePanel.ActiveInHierarchy ? AutoplayOutcome.LevelComplete
+            : parts.FailedPanel.ActiveInHierarchy ? AutoplayOutcome.LevelFailed : AutoplayOutcome.Playing;
+        if (seen != AutoplayOutcome.Playing && _levelOpen && !IsOver)
+        {
+            runtime.Log.Info($"Autoplay: {seen} in level {_level} after {runtime.Time.FrameCount} frames.");
+            Decide(seen, runtime.Time.FrameCount);
+        }
+        return Check(runtime) != AutoplayOutcome.Playing || !_levelOpen;
     }
 
     /// <summary>The day's closing line: <c>day: 15/15 won in 8.70 s (53,612 frames)</c>.</summary>

@@ -25,6 +25,13 @@ internal sealed class BotFinger(Runtime runtime)
         return true;
     }
 
+    /// <summary>Puts the pointer down at <paramref name="pixel"/> (window pixels), where a player saw something to press.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        runtime.Input.SetPointer(pixel, primaryDown: true);
+        _down = pixel;
+    }
+
     public void Lift()
     {
         if (_down is { } pixel)
@@ -36,35 +43,12 @@ internal sealed class BotFinger(Runtime runtime)
     {
         if (!button.IsLive() || !button.IsActiveAndEnabled || !button.Interactable)
             return null;
-        IReadOnlyList<UiElement> elements = runtime.Ui.Layout();
-        foreach (UiElement e in elements)
+        foreach (UiElement e in runtime.Ui.Layout())
         {
             if (e.Object != button.Object)
                 continue;
             Vector2 centre = (e.Min + e.Max) * 0.5f;
-            return TopButtonAt(elements, centre) == button ? centre * runtime.Ui.Scale : null;
-        }
-        return null;
-    }
-
-    // What a click at this point reaches: the topmost element that catches the pointer, and the button it belongs to.
-    private static Button? TopButtonAt(IReadOnlyList<UiElement> elements, Vector2 p)
-    {
-        for (int i = elements.Count - 1; i >= 0; i--)
-        {
-            UiElement e = elements[i];
-            if (!e.Contains(p))
-                continue;
-            SceneObject o = e.Object;
-            bool catches = o.Get<Button>() is not null || o.Get<Slider>() is not null || o.Get<Image>() is { Enabled: true, BlocksPointer: true };
-            if (!catches)
-                continue;
-            for (SceneObject? a = o; a is not null && a.Get<UiRect>() is not null; a = a.Parent)
-            {
-                if (a.Get<Button>() is { } b)
-                    return b;
-            }
-            return null;
+            return runtime.Ui.ControlAt(centre) == button ? centre * runtime.Ui.Scale : null;
         }
         return null;
     }

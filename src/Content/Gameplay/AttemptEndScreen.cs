@@ -29,8 +29,7 @@ public sealed class AttemptEndScreen : Behaviour
             // director did) only after it shows this dialog.
             _unlockedBefore = controller.unlockedLevel;
             _chimeAt = Time.UnscaledSeconds + ChimeAfterSeconds;
-            controller.CurrentLevelModel?.timerScript.Object.SetActive(false);
-            controller.rewardedAd.SetActive(false);
+            controller.stopLevelClock();
         }
         SoundManager sound = SoundManager._SoundManager;
         if (sound is null || !sound.IsLive())

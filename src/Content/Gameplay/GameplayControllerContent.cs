@@ -156,6 +156,14 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_objective.Ok, nameof(c.playButtonSound), c.playButtonSound);
         On(_objective.Ok, nameof(c.showButtons), c.showButtons);
         On(_objective.Ok, nameof(c.displayTimerScript), c.displayTimerScript);
+        bool keysShown = false;
+        On(_objective.Ok, "show the controls card once", () =>
+        {
+            if (keysShown)
+                return;
+            keysShown = true;
+            _hud.ControlsCard.SetActive(true);
+        });
         On(_ownObjective.Ok, "close objective", () => _ownObjective.Root.SetActive(false));
         On(_ownObjective.Ok, nameof(c.playButtonSound), c.playButtonSound);
         On(_hud.Pause, nameof(c.pauseGameDialoug), c.pauseGameDialoug);
@@ -174,6 +182,19 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_complete.Home, nameof(c.home), c.home);
         On(_failed.Restart, nameof(c.restartGame), c.restartGame);
         On(_failed.Home, nameof(c.home), c.home);
+
+        var back = new PanelBackKey()
+            .Add(_pause.Root, _pause.Resume)
+            .Add(_complete.Root, null)
+            .Add(_failed.Root, null)
+            .Add(_offer.Root, null)
+            .Add(_objective.Root, _objective.Ok)
+            .Add(_ownObjective.Root, _ownObjective.Ok);
+        c.backToPanels = back.Answer;
+        HeldView held = HeldView.Build(runtime);
+        _complete.Root.Add(new HoldsTheView { View = held });
+        _failed.Root.Add(new HoldsTheView { View = held });
+        _hud.Buttons.Add(new HiddenDuringCutScenes());
 
         var offer = new ExtraTimeOffer { Controller = c, Note = _offer.Note };
         _offer.Root.Add(offer);
@@ -206,6 +227,8 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
             FailedPanel = _failed.Root,
             ExtraTimeOffer = _offer.Root,
             LoadingPanel = _loading.Root,
+            BackKey = back,
+            HeldView = held,
         };
     }
 }

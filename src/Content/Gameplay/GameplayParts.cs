@@ -59,6 +59,12 @@ public sealed record GameplayParts
     public required SceneObject FailedPanel { get; init; }
     public required SceneObject ExtraTimeOffer { get; init; }
 
+    /// <summary>Which open panel answers the back key; the level content adds its own panels.</summary>
+    public required PanelBackKey BackKey { get; init; }
+
+    /// <summary>The camera the end panels freeze the last view in.</summary>
+    public required HeldView HeldView { get; init; }
+
     /// <summary>The full-screen loading panel (active from the scene's first frame).</summary>
     public required SceneObject LoadingPanel { get; init; }
 }

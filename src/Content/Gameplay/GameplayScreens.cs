@@ -1,6 +1,7 @@
 using FirstBell.Content.Sound;
 using FirstBell.Platform.Kits.Display;
 using System.Numerics;
+using FirstBell.Content.Menu;
 using FirstBell.Content.Pictures;
 using FirstBell.Content.Ui;
 using FirstBell.Platform.Core;
@@ -11,7 +12,7 @@ namespace FirstBell.Content.Gameplay;
 
 /// <summary>The HUD of the gameplay scene.</summary>
 internal sealed record HudParts(SceneObject Canvas, SceneObject Hud, SceneObject PlayerUI, SceneObject Buttons,
-    Button Pause, Button Info, SceneObject TimerBadge, Text TimerText, Button Skip);
+    Button Pause, Button Info, SceneObject TimerBadge, Text TimerText, Button Skip, SceneObject ControlsCard);
 
 internal sealed record ObjectiveParts(SceneObject Root, Text Line, Button Ok);
 
@@ -59,7 +60,21 @@ internal static class GameplayScreens
         Button skip = WideButton(hud, "SkipButton", UiRect.At(Vector2.One, new Vector2(-32f, -150f), new Vector2(210f, 72f)),
             "Skip", GameplayIcons.Skip, HudDark);
         skip.Object.SetActive(false);
-        return new HudParts(canvas, hud, playerUi, buttons, pause, info, badge, timer, skip);
+        return new HudParts(canvas, hud, playerUi, buttons, pause, info, badge, timer, skip, ControlsCard(hud));
+    }
+
+    /// <summary>The keys, top right, for a few seconds after the level first hands the player control.</summary>
+    private static SceneObject ControlsCard(SceneObject hud)
+    {
+        SceneObject card = UiKit.Panel(hud, "ControlsCard", UiRect.At(Vector2.UnitX, new Vector2(-24f, TopRow), new Vector2(420f, 236f), Vector2.UnitX),
+            HudDark, 24f);
+        card.Require<Image>().BlocksPointer = false;
+        UiKit.Label(card, "Title", UiRect.At(Top, new Vector2(0f, 14f), new Vector2(372f, 34f)), "Controls", 26f, Palette.Coin, TextAlign.Left);
+        ControlsList.Build(card, 372f, Rgba.White, Rgba.Hex("#C9D2E3"), top: 52f);
+        card.Add(new TimedNotice { ShowSeconds = 9f });
+        card.Add(new HiddenDuringCutScenes());
+        card.SetActive(false);
+        return card;
     }
 
     public static ObjectiveParts Objective(SceneObject canvas, string name = "ObjectiveDialog")
@@ -72,20 +87,24 @@ internal static class GameplayScreens
         Button ok = WideButton(card, "OkButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(300f, 76f)),
             "Let's go", GameplayIcons.Check, Palette.Good, 32f);
         root.Add(new LevelCaption { Title = level });
-        root.Add(new FocusOnShow { Button = ok });
+        TakesFocus(root, ok);
         return new ObjectiveParts(root, line, ok);
     }
 
     public static PauseParts Pause(SceneObject canvas)
     {
-        SceneObject root = Modal(canvas, "PausePanel", new Vector2(520f, 456f), out SceneObject card);
+        SceneObject root = Modal(canvas, "PausePanel", new Vector2(860f, 456f), out SceneObject card);
         Badge(card, GameplayIcons.Pause, Palette.Primary);
         Title(card, "Paused", 76f);
         var size = new Vector2(340f, 72f);
-        Button resume = WideButton(card, "ResumeButton", UiRect.At(Top, new Vector2(0f, 160f), size), "Resume", GameplayIcons.Play, Palette.Good);
-        Button restart = WideButton(card, "RestartButton", UiRect.At(Top, new Vector2(0f, 252f), size), "Restart", GameplayIcons.Restart, Palette.Primary);
-        Button home = WideButton(card, "HomeButton", UiRect.At(Top, new Vector2(0f, 344f), size), "Home", GameplayIcons.Home, Palette.Ink);
-        root.Add(new FocusOnShow { Button = resume });
+        float x = -200f;
+        Button resume = WideButton(card, "ResumeButton", UiRect.At(Top, new Vector2(x, 160f), size), "Resume", GameplayIcons.Play, Palette.Good);
+        Button restart = WideButton(card, "RestartButton", UiRect.At(Top, new Vector2(x, 252f), size), "Restart", GameplayIcons.Restart, Palette.Primary);
+        Button home = WideButton(card, "HomeButton", UiRect.At(Top, new Vector2(x, 344f), size), "Home", GameplayIcons.Home, Palette.Ink);
+        SceneObject keys = UiKit.Group(card, "Controls", UiRect.At(Top, new Vector2(200f, 150f), new Vector2(360f, 240f)));
+        UiKit.Label(keys, "Title", UiRect.At(Top, Vector2.Zero, new Vector2(360f, 34f)), "Controls", 26f, Palette.Accent, TextAlign.Left);
+        ControlsList.Build(keys, 360f, Palette.Ink, Palette.Muted, top: 42f);
+        TakesFocus(root, resume);
         return new PauseParts(root, resume, restart, home);
     }
 
@@ -112,7 +131,7 @@ internal static class GameplayScreens
         Button next = WideButton(card, "NextButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(100f, y), new Vector2(280f, 88f), new Vector2(0.5f, 1f)),
             "Next level", GameplayIcons.Next, Palette.Good, 32f);
         root.Add(new LevelCaption { Title = level, Format = "Level {0} of 15" });
-        root.Add(new FocusOnShow { Button = next });
+        TakesFocus(root, next);
         root.Add(new AttemptEndScreen { Won = true });
         coins.Object.Add<TickWhileCounting>();
         return new CompleteParts(root, coins, next, restart, home);
@@ -132,7 +151,7 @@ internal static class GameplayScreens
         Button restart = WideButton(card, "RestartButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(60f, y), new Vector2(300f, 88f), new Vector2(0.5f, 1f)),
             "Try again", GameplayIcons.Restart, Palette.Primary, 32f);
         root.Add(new LevelCaption { Title = level });
-        root.Add(new FocusOnShow { Button = restart });
+        TakesFocus(root, restart);
         root.Add(new AttemptEndScreen { Won = false });
         return new FailedParts(root, restart, home);
     }
@@ -157,7 +176,7 @@ internal static class GameplayScreens
             "Watch video", GameplayIcons.Play, Palette.Good, 32f);
         Button decline = UiKit.Button(card, "DeclineButton", UiRect.At(Top, new Vector2(0f, 474f), new Vector2(220f, 44f)),
             "No, thanks", null, Rgba.Clear, 24f, Palette.Muted);
-        root.Add(new FocusOnShow { Button = watch });
+        TakesFocus(root, watch);
         return new OfferParts(root, ring, note, watch, decline);
     }
 
@@ -188,6 +207,13 @@ internal static class GameplayScreens
         root.Add(new LevelCaption { Title = level, Objective = objective });
         root.Add(new LoadingReadout { Bar = bar, Percent = percent, Fill = fill });
         return new LoadingParts(root, bar, percent);
+    }
+
+    /// <summary>The panel's main button gets the keyboard when the panel opens, and again whenever nothing holds it.</summary>
+    public static void TakesFocus(SceneObject panel, Button button)
+    {
+        panel.Add(new FocusOnShow { Button = button });
+        panel.Add(new HoldFocus { Button = button });
     }
 
     private static void Stars(SceneObject card)

@@ -26,7 +26,7 @@ public sealed class LevelShortcut : Behaviour
         SceneObject o = runtime.CreateObject(nameof(LevelShortcut));
         o.SurviveSceneLoads();
         o.Add(new LevelShortcut());
-        runtime.Log.Info($"Starting in level {n}");
+        runtime.Log.Info($"Starting in level {n} (Level {n + 1} on screen)");
     }
 
     // The menu's own first run has happened by the time its first frame step comes round.

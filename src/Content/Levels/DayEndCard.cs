@@ -35,7 +35,7 @@ public sealed class DayEndCard : Behaviour
         Line(card, "Thanks", "Your students will remember today. Thank you for playing, teacher!", 272f, 72f, 28f, Palette.Muted);
         Button close = WideButton(card, "CloseButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)),
             "My reward", GameplayIcons.Check, Palette.Good, 32f);
-        root.Add(new FocusOnShow { Button = close });
+        GameplayScreens.TakesFocus(root, close);
         return canvas.Add(new DayEndCard { CompletePanel = completePanel, Card = root, Close = close });
     }
 

@@ -2,6 +2,7 @@ using FirstBell.Game.Levels;
 using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
+using FirstBell.Content.Town;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Levels.Director;
 using FirstBell.Platform.Core;
@@ -34,6 +35,7 @@ internal sealed class DirectorRig
     public Button WinContinue { get; private init; } = null!;
     public SceneObject Guide { get; private init; } = null!;
     public DestinationArrow Arrow { get; private init; } = null!;
+    public PlayerView View { get; private init; } = null!;
     public SceneObject[] Levels { get; private init; } = [];
 
     public static DirectorRig Build(Runtime runtime, GameplayParts parts, GampePLayHandler director)
@@ -72,6 +74,7 @@ internal sealed class DirectorRig
             WinContinue = proceed,
             Guide = guide,
             Arrow = arrow,
+            View = runtime.CreateObject("PlayerView").Add(new PlayerView { Objective = parts.ObjectiveText, Caption = caption }),
             Levels = levels,
         };
     }
@@ -106,8 +109,7 @@ internal sealed class DirectorRig
         Line(card, "Note", "Well done, teacher!", 150f, 40f, 28f);
         Button proceed = WideButton(card, "ContinueButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(300f, 76f)),
             "Continue", GameplayIcons.Next, Palette.Good, 32f);
-        root.Add(new FocusOnShow { Button = proceed });
-        root.Add(new HoldFocus { Button = proceed });
+        GameplayScreens.TakesFocus(root, proceed);
         root.Add(new LevelWonScreen());
         return (root, proceed);
     }
@@ -124,22 +126,17 @@ internal sealed class DirectorRig
 
     /// <summary>
     /// An arrow under the timer pointing along the way to the active marker, the metres left beside it (clear of the
-    /// teacher's head). A car's way keeps wider of walls and passes its corners from further off.
+    /// teacher's head). A car's way follows the roads and passes its corners from further off.
     /// </summary>
     public static DestinationArrow ArrowTo(SceneObject parent, SceneObject[] from, bool forCar = false)
     {
         SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(104f, 104f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
         o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(128f, 202f), new Vector2(140f, 40f)),
+        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
             "", 30f, Rgba.White, TextAlign.Left, shadow: true);
-        var ways = new NavigationGrid(parent.Runtime)
-        {
-            Radius = forCar ? 1.6f : 0.45f,
-            ForVehicles = forCar,
-            CellSize = forCar ? 0.5f : 0.25f,
-            SearchMargin = forCar ? 12f : 8f,
-        };
+        // A car keeps to the roads; a walker goes round whatever stands in the way.
+        IWayPlanner ways = forCar ? RoadNetwork.Build() : new NavigationGrid(parent.Runtime) { Radius = 0.45f, CellSize = 0.25f };
         return o.Add(new DestinationArrow
         {
             MarkerTag = SceneTags.Destination,

@@ -56,8 +56,8 @@ public static class Level01
         SceneObject canvas = UiKit.Canvas(stage.Root.Runtime, "DrivingHud", 11, items);
         DirectorRig.ArrowTo(canvas, [car], forCar: true);
         DirectorRig.Stick(canvas);
-        UiKit.Label(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 44f)),
-            "Drive to the school gate", 30f, Rgba.White, TextAlign.Center, shadow: true);
+        UiKit.HintLine(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 56f)),
+            "Drive to the school gate");
         items.SetActive(false);
         return items;
     }

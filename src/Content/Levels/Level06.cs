@@ -168,9 +168,10 @@ public static class Level06
         UiKit.Panel(canvas, "Card", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(560f, 170f)), Palette.Panel, 26f);
         UiKit.Label(canvas, "Hint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(520f, 40f)),
             "The class is waiting for you, coach.", 26f, Palette.Ink);
-        Button whistle = UiKit.Button(canvas, "ActionButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 76f)),
+        Button whistle = UiKit.Button(canvas, "ActionButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(460f, 76f)),
             "Blow the whistle", stage.Director.ActionButtonFunc, Palette.Accent, 32f);
-        canvas.Add(new FocusOnShow { Button = whistle });
+        Gameplay.GameplayScreens.TakesFocus(canvas, whistle);
+        canvas.Add(new Gameplay.ActionKeyButton { Button = whistle, Caption = UiKit.CaptionOf(whistle), Label = "Blow the whistle" });
         canvas.SetActive(false);
         return canvas;
     }

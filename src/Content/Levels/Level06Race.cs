@@ -198,12 +198,14 @@ public sealed class Level06Race
     {
         SceneObject hud = UiKit.Canvas(stage.Root.Runtime, "Swim controls", 12, stage.Root);
         Button swim = UiKit.Button(hud, "Swim", UiRect.At(new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(230f, 230f)),
-            "SWIM", null, Palette.Primary, 46f);
+            "SWIM", null, Palette.Primary, 40f);
         swim.Object.Require<Image>().CornerRadius = 115f;
+        // SwimControl reads the held key itself; the button only names it.
+        hud.Add(new Gameplay.ActionKeyButton { Button = swim, Caption = UiKit.CaptionOf(swim), Label = "SWIM", Separator = "\n", PressedByKey = false });
         SceneObject hint = UiKit.Panel(hud, "Swim hint", UiRect.At(new Vector2(1f, 1f), new Vector2(-320f, -120f), new Vector2(420f, 120f)),
             Rgba.Hex("#0E1422C8"), 20f);
         hint.Require<Image>().BlocksPointer = false;
-        UiKit.Label(hint, "Line", UiRect.Fill(12f), "Hold SWIM (or Space) to swim.\nLet go and you only float!", 26f, Rgba.White);
+        UiKit.Label(hint, "Line", UiRect.Fill(12f), "Hold SWIM to swim.\nLet go and you only float!", 26f, Rgba.White);
         hint.SetActive(false);
         swim.Object.SetActive(false);
         return (hud, swim.Object, hint);

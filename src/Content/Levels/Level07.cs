@@ -184,7 +184,9 @@ public static class Level07
 
         SceneObject zone = fetched.CreateChild("MiasBench");
         zone.Transform.Position = Playground.BenchFront.Position;
-        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(3.2f, 2.4f, 3.2f), Center = new Vector3(0f, 1.2f, 0f) });
+        // No wider than the marker on the same spot: reaching it hides the HUD, and a wider one took the arrow away
+        // and said "You made it" a step before the marker that ends the level.
+        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(LevelKit.MarkerWidth, 2.4f, LevelKit.MarkerWidth), Center = new Vector3(0f, 1.2f, 0f) });
         TrigerEvent reached = zone.Add(new TrigerEvent
         {
             finaldesti = helpSign,

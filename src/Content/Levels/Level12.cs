@@ -41,8 +41,6 @@ public static class Level12
 
     public static void Build(LevelStage stage)
     {
-        if (stage.Root.Runtime.Store.GetInt(ProgressKeys.SelectedLevel) == stage.Index && stage.Root.Scene is { } scene)
-            Evening(scene.Lighting);
         stage.Spawn(StepOut, 270f);
 
         var markers = new List<(Vector3, bool)>();
@@ -72,17 +70,6 @@ public static class Level12
         stage.FallbackCamera("DiningCamera", new Vector3(3.6f, 1.7f, 5.2f), new Vector3(5.3f, 0.95f, 3.0f));
     }
 
-    /// <summary>Late sun over the town on the way home.</summary>
-    private static void Evening(SceneLighting lighting)
-    {
-        lighting.SkyTop = Rgba.Hex("#3E5FA8");
-        lighting.SkyHorizon = Rgba.Hex("#F7B98A");
-        lighting.Ambient = Rgba.Hex("#A0979C");
-        lighting.SunColor = Rgba.Hex("#FFD2A1");
-        lighting.SunDirection = Vector3.Normalize(new Vector3(0.8f, -0.55f, 0.2f));
-        lighting.FogColor = Rgba.Hex("#F2C4A2");
-    }
-
     private static void Driver(LevelStage stage, SceneObject car)
     {
         Figure look = LevelKit.Lookalike(stage.TeacherLook);
@@ -104,8 +91,8 @@ public static class Level12
         SceneObject canvas = UiKit.Canvas(stage.Root.Runtime, "HomewardHud", 11, kit);
         DirectorRig.ArrowTo(canvas, [car], forCar: true);
         DirectorRig.Stick(canvas);
-        UiKit.Label(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 44f)),
-            "Drive home through the checkpoints", 30f, Rgba.White, TextAlign.Center, shadow: true);
+        UiKit.HintLine(canvas, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 56f)),
+            "Drive home through the checkpoints");
         passedNote = UiKit.Panel(canvas, "CheckpointPassed", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 64f)),
             Rgba.Hex("#1E8F4ED8"), 18f);
         UiKit.Label(passedNote, "Line", UiRect.Fill(), "Checkpoint! Keep going home.", 30f, Rgba.White, TextAlign.Center, shadow: true);

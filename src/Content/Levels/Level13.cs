@@ -31,8 +31,6 @@ public static class Level13
 
     public static void Build(LevelStage stage)
     {
-        if (stage.Root.Runtime.Store.GetInt(ProgressKeys.SelectedLevel) == stage.Index && stage.Root.Scene is { } scene)
-            Night(scene.Lighting);
         stage.Spawn(new Vector3(4.2f, 0f, 2.2f), 290f);
         stage.Director.Level14Desti = LevelKit.Chain(stage.Root, "Level14Desti",
             (P.HallByBathroom, false),
@@ -44,17 +42,6 @@ public static class Level13
         stage.Director.Level13CutScene = [Pyjamas(stage).Object, ToBed(stage).Object];
         // Once the teacher is asleep no other camera is on: the win panel shows over the bed.
         stage.FallbackCamera("BedroomCamera", SleepView, P.Bed.Up(0.6f));
-    }
-
-    /// <summary>Dusk outside the windows; the rooms stay bright enough to find the way.</summary>
-    private static void Night(SceneLighting lighting)
-    {
-        lighting.SkyTop = Rgba.Hex("#1B2550");
-        lighting.SkyHorizon = Rgba.Hex("#6A74B0");
-        lighting.Ambient = Rgba.Hex("#A6A4C2");
-        lighting.SunColor = Rgba.Hex("#D8DDFF");
-        lighting.SunDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
-        lighting.FogColor = Rgba.Hex("#4C5688");
     }
 
     /// <summary>The teacher opens the wardrobe, hangs up the day's clothes and comes out in pyjamas (7.21 s).</summary>

@@ -116,8 +116,8 @@ public static class Level14
         hud = UiKit.Canvas(stage.Root.Runtime, "CeremonyDriveHud", 11, kit);
         DirectorRig.ArrowTo(hud, [car], forCar: true);
         DirectorRig.Stick(hud);
-        UiKit.Label(hud, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(760f, 44f)),
-            "Drive to school and park in the car park", 30f, Rgba.White, TextAlign.Center, shadow: true);
+        UiKit.HintLine(hud, "DriveHint", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 56f)),
+            "Drive to school and park in the car park");
         kit.SetActive(false);
         return kit;
     }

@@ -1,5 +1,6 @@
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Pictures;
+using FirstBell.Content.Town;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Levels;
@@ -47,6 +48,9 @@ public sealed class LevelEntry
     /// <summary>The shortest and longest destination chain with which the level plays every episode and reaches its win.</summary>
     public required (int Min, int Max) ChainLength { get; init; }
 
+    /// <summary>The hour of the day the level plays at, which sets the town's light and lamps.</summary>
+    public required HourOfDay Hour { get; init; }
+
     /// <summary>The level card's title and teaser in the menu.</summary>
     public required string CardTitle { get; init; }
 
@@ -71,95 +75,95 @@ public static class LevelCatalogue
     [
         new()
         {
-            Index = 0, Build = Level00.Build, Objective = "Get up and get ready for school.",
+            Index = 0, Hour = HourOfDay.Dawn, Build = Level00.Build, Objective = "Get up and get ready for school.",
             OpeningSeconds = 25.3f, TimeAllowedSeconds = 300f, CutSceneWaits = [7.25f], ChainLength = (4, Open),
             CardTitle = "Rise and Shine", CardTeaser = "The alarm is ringing. Get up and get ready for school.", CardPainting = LevelArt.Wake,
         },
         new()
         {
-            Index = 1, Build = Level01.Build,
+            Index = 1, Hour = HourOfDay.Morning, Build = Level01.Build,
             Objective = "Finish your breakfast quickly don't be late for school. It's your first day as a teacher.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [6f, 5.15f], ChainLength = (5, Open),
             CardTitle = "Breakfast Rush", CardTeaser = "Finish your breakfast quickly and drive to school. Don't be late!", CardPainting = LevelArt.Breakfast,
         },
         new()
         {
-            Index = 2, Build = Level02.Build, Objective = "Go to Azuki, be hurry you are already late for class.",
+            Index = 2, Hour = HourOfDay.Morning, Build = Level02.Build, Objective = "Go to Azuki, be hurry you are already late for class.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [19.4f, 23.44f], ChainLength = (5, 5),
             CardTitle = "Running Late", CardTeaser = "Find Azuki at the gate and hurry to your first class.", CardPainting = LevelArt.SchoolGate,
         },
         new()
         {
-            Index = 3, Build = Level03.Build,
+            Index = 3, Hour = HourOfDay.Morning, Build = Level03.Build,
             Objective = "Go to your classroom and have a little chat with your students, they will feel comfortable with you.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [10f, 25.4f], ChainLength = (5, 5),
             CardTitle = "Hello, Class!", CardTeaser = "Have a little chat with your students so they feel at home.", CardPainting = LevelArt.Classroom,
         },
         new()
         {
-            Index = 4, Build = Level04.Build, Objective = "Ask some questions of genreal knowledge. See what they know.",
+            Index = 4, Hour = HourOfDay.Morning, Build = Level04.Build, Objective = "Ask some questions of genreal knowledge. See what they know.",
             TimeAllowedSeconds = 420f, CutSceneWaits = [9.3f, 13.47f, 14.3f, 14.3f, 10f], OpeningCutScene = 0,
             ChainLength = (4, 4),
             CardTitle = "Quiz Time", CardTeaser = "Ask some general-knowledge questions. See what they know.", CardPainting = LevelArt.Questions,
         },
         new()
         {
-            Index = 5, Build = Level05.Build, Objective = "Great dealing with students, now take a math quiz. It is apreparation for exams.",
+            Index = 5, Hour = HourOfDay.Morning, Build = Level05.Build, Objective = "Great dealing with students, now take a math quiz. It is apreparation for exams.",
             TimeAllowedSeconds = 420f, CutSceneWaits = [9.3f, 13.45f, 14.1f, 14.1f, 10f], OpeningCutScene = 0,
             ChainLength = (4, 4),
             CardTitle = "Math Quiz", CardTeaser = "Great start! Now take a math quiz to prepare for the exams.", CardPainting = LevelArt.MathQuiz,
         },
         new()
         {
-            Index = 6, Build = Level06.Build, Objective = "You are a substitute for PT teacher. Go to madam she will tell you everything.",
+            Index = 6, Hour = HourOfDay.Noon, Build = Level06.Build, Objective = "You are a substitute for PT teacher. Go to madam she will tell you everything.",
             TimeAllowedSeconds = 420f, CutSceneWaits = [14.15f, 14.5f, 36.1f], ChainLength = (10, 10),
             CardTitle = "Sports Day", CardTeaser = "Stand in for the PT teacher and race the students in the pool.", CardPainting = LevelArt.SwimmingRace,
         },
         new()
         {
-            Index = 7, Build = Level07.Build, Objective = "A student got injured, go and give her a first aid.",
+            Index = 7, Hour = HourOfDay.Noon, Build = Level07.Build, Objective = "A student got injured, go and give her a first aid.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [9f, 8f], ChainLength = (10, 10),
             CardTitle = "First Aid", CardTeaser = "A student got hurt on the playground. Bring the first-aid kit.", CardPainting = LevelArt.FirstAid,
         },
         new()
         {
-            Index = 8, Build = Level08.Build, Objective = "Kids are fighting in back side of school, hurry up and stop them.",
+            Index = 8, Hour = HourOfDay.Noon, Build = Level08.Build, Objective = "Kids are fighting in back side of school, hurry up and stop them.",
             TimeAllowedSeconds = 300f, CutSceneWaits = [21.45f], ChainLength = (6, 6),
             CardTitle = "Break It Up", CardTeaser = "Kids are fighting behind the school. Hurry and stop them.", CardPainting = LevelArt.BackYard,
         },
         new()
         {
-            Index = 9, Build = Level09.Build, Objective = "It was a tiring day, its noon you should have a lunch now.",
+            Index = 9, Hour = HourOfDay.Noon, Build = Level09.Build, Objective = "It was a tiring day, its noon you should have a lunch now.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [23.1f, 11.58f], ChainLength = (9, 9),
             CardTitle = "Lunch Break", CardTeaser = "What a morning! Queue up in the canteen and have your lunch.", CardPainting = LevelArt.Lunch,
         },
         new()
         {
-            Index = 10, Build = Level10.Build, Objective = "Go to library and read some books.",
+            Index = 10, Hour = HourOfDay.Afternoon, Build = Level10.Build, Objective = "Go to library and read some books.",
             TimeAllowedSeconds = 300f, CutSceneWaits = [7.5f, 8.45f], ChainLength = (5, Open),
             CardTitle = "Quiet Reading", CardTeaser = "Visit the library and read some books.", CardPainting = LevelArt.Library,
         },
         new()
         {
-            Index = 11, Build = Level11.Build, Objective = "Waht a busy day. Go to mam and tell her its your off time, and go to car.",
+            Index = 11, Hour = HourOfDay.Afternoon, Build = Level11.Build, Objective = "Waht a busy day. Go to mam and tell her its your off time, and go to car.",
             TimeAllowedSeconds = 300f, CutSceneWaits = [14.02f, 3.04f], ChainLength = (6, Open),
             CardTitle = "Time Off", CardTeaser = "Tell the head teacher it is your time off, then go to the car.", CardPainting = LevelArt.OffTime,
         },
         new()
         {
-            Index = 12, Build = Level12.Build, Objective = " Drive back to house and have dinner.",
+            Index = 12, Hour = HourOfDay.Sunset, Build = Level12.Build, Objective = " Drive back to house and have dinner.",
             TimeAllowedSeconds = 360f, CutSceneWaits = [5.58f], ChainLength = (7, Open),
             CardTitle = "Drive Home", CardTeaser = "Drive back home through the town and have dinner.", CardPainting = LevelArt.DriveHome,
         },
         new()
         {
-            Index = 13, Build = Level13.Build, Objective = "You did great today. Now go get some sleep.",
+            Index = 13, Hour = HourOfDay.Night, Build = Level13.Build, Objective = "You did great today. Now go get some sleep.",
             TimeAllowedSeconds = 300f, CutSceneWaits = [7.21f, 7.21f], ChainLength = (6, Open),
             CardTitle = "Lights Out", CardTeaser = "You did great today. Now go and get some sleep.", CardPainting = LevelArt.Sleep,
         },
         new()
         {
-            Index = 14, Build = Level14.Build, Objective = "Today is Best teacher awarding ceremonyy. Go to school and attend the ceremony.",
+            Index = 14, Hour = HourOfDay.Afternoon, Build = Level14.Build, Objective = "Today is Best teacher awarding ceremonyy. Go to school and attend the ceremony.",
             TimeAllowedSeconds = 420f, CutSceneWaits = [5.18f, 22.57f, 7.85f], OpeningCutScene = 2,
             ChainLength = (9, Open),
             CardTitle = "Best Teacher", CardTeaser = "It's the best-teacher award ceremony. Drive to school and attend.", CardPainting = LevelArt.Award,

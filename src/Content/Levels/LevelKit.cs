@@ -15,6 +15,9 @@ public static class LevelKit
     private static readonly Rgba RingColor = Rgba.Hex("#FFC83D");
     private static readonly Rgba BeamColor = Rgba.Hex("#FFE9A8");
 
+    /// <summary>The width of a walking marker's trigger, metres.</summary>
+    public const float MarkerWidth = 1.6f;
+
     /// <summary>
     /// A destination marker: a glowing ring with a beam that shows from afar, around a trigger volume tagged
     /// <see cref="SceneTags.Destination"/>. Walkers touch a small one; a car needs <paramref name="forCar"/>, a wide one.
@@ -24,7 +27,7 @@ public static class LevelKit
         SceneObject m = parent.CreateChild(name);
         m.Tag = SceneTags.Destination;
         m.Transform.Position = at;
-        float width = forCar ? 7f : 1.6f;
+        float width = forCar ? 7f : MarkerWidth;
         m.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(width, 2.4f, width), Center = new Vector3(0f, 1.2f, 0f) });
         // The marker switches on and off, so its look is not static geometry.
         Glow(m, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(width + 0.4f, 0.04f, width + 0.4f), RingColor, ShapeKind.Cylinder);

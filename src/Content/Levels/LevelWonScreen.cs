@@ -1,4 +1,4 @@
-using FirstBell.Game.Gameplay;
+using FirstBell.Content.Gameplay;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Levels;
@@ -9,12 +9,5 @@ namespace FirstBell.Content.Levels;
 /// </summary>
 public sealed class LevelWonScreen : Behaviour
 {
-    protected override void OnEnabled()
-    {
-        GameplayScript_Handler controller = GameplayScript_Handler.gsh;
-        if (controller is null || !controller.IsLive())
-            return;
-        controller.CurrentLevelModel?.timerScript.Object.SetActive(false);
-        controller.rewardedAd.SetActive(false);
-    }
+    protected override void OnEnabled() => EndingStopsClock.StopNow();
 }

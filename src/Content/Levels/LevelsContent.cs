@@ -50,8 +50,11 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
     private void BuildTown()
     {
         _parts = controllerParts();
-        TownEnvironment.Light(scene.Lighting);
-        TownEnvironment.Build(_parts.Environment);
+        // The light and the lamps are those of the hour the chosen level plays at.
+        int selected = Math.Clamp(runtime.Store.GetInt(ProgressKeys.SelectedLevel), 0, LevelCatalogue.Count - 1);
+        HourOfDay hour = LevelCatalogue.Of(selected).Hour;
+        DayLight.Apply(scene.Lighting, hour);
+        TownEnvironment.Build(_parts.Environment, hour);
     }
 
     private void BuildRig()
@@ -119,12 +122,31 @@ public sealed class LevelsContent(Runtime runtime, Scene scene, Func<GameplayPar
             GameplayScript_Handler.gsh.levelFail_CompleteStatusEvent(true);
         }, "report the win");
 
+        _parts.SkipButton.Require<Button>().OnClick.Add(d.SkipOpening, nameof(d.SkipOpening));
+        _parts.BackKey.Add(_rig.WinPanel, null);
+        _rig.WinPanel.Add(new HoldsTheView { View = _parts.HeldView });
+        foreach (SceneObject closing in ClosingScenes(d))
+            closing.Add(new EndingStopsClock());
+
         SceneObject o = runtime.CreateObject("LevelDirector");
         o.Add(d);
     }
 
+    /// <summary>The cut scenes with which the director closes its levels: the clock stops when one begins.</summary>
+    private static IEnumerable<SceneObject> ClosingScenes(GampePLayHandler d) =>
+    [
+        d.Level2CutScene[1], d.Level3CutScene[1], d.Level4CutScene[4], d.Level5CutScene[4], d.Level6CutScene[2],
+        d.Level7CutScene[1], d.Level8CutScene[0], d.Level9CutScene[1], d.Level10CutScene[1], d.Level11CutScene[1],
+        d.Level12CutScene[0], d.Level13CutScene[1], d.Level14CutScene[1],
+    ];
+
     private void BuildBot()
     {
+        if (options.AutoplayMode == AutoplayMode.Guided)
+        {
+            GuidedBot.Install(runtime, _rig.View, _parts);
+            return;
+        }
         AutoplayBot.Install(runtime, _parts, Director, _rig.WinContinue);
         RaceSwimmer.Install(runtime, Director);
         QuizAnswerer.Install(runtime);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Levels.Quiz;
 using FirstBell.Platform.Core;
@@ -22,6 +23,13 @@ public sealed class QuizSheet
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Rgba Ring = Palette.Accent;
+
+    /// <summary>The paper's centre below the screen's: its top stays under the HUD's top row.</summary>
+    public const float PaperCentreY = 80f;
+    private const float PaperHalfHeight = 270f;
+    private const float FirstRowY = 76f;
+    private const float RowStep = 68f;
+    private const float RowHeight = 62f;
 
     private QuizSheet(SceneObject root, QuizPaper paper, Button[] right, Button[] wrong, Button submit)
     {
@@ -64,12 +72,14 @@ public sealed class QuizSheet
             red = red ?? ScreenFlash.Red(runtime, name + " red", parent),
         };
 
-        var size = new Vector2(980f, 660f);
+        // Below the banner strip and the HUD's top row (pause, objective, timer), between the two HUD corners.
+        var size = new Vector2(860f, PaperHalfHeight * 2f);
+        var centre = new Vector2(0f, PaperCentreY);
         // No separate shadow panel: it would stay on screen after the paper's image is switched off.
-        paper.exmpaper = UiKit.Panel(root, "Paper", UiRect.At(Centre, Vector2.Zero, size), Palette.Paper, 26f);
-        paper.text = UiKit.Label(root, "Title", UiRect.At(Centre, new Vector2(0f, -280f), new Vector2(size.X - 80f, 54f)),
-            title, 38f, Palette.Ink).Object;
-        SceneObject board = UiKit.Group(root, "Board", UiRect.At(Centre, Vector2.Zero, size));
+        paper.exmpaper = UiKit.Panel(root, "Paper", UiRect.At(Centre, centre, size), Palette.Paper, 26f);
+        paper.text = UiKit.Label(root, "Title", UiRect.At(Centre, centre + new Vector2(0f, 20f - (size.Y * 0.5f)), new Vector2(size.X - 80f, 48f), Top),
+            title, 34f, Palette.Ink).Object;
+        SceneObject board = UiKit.Group(root, "Board", UiRect.At(Centre, centre, size));
         paper.exmboard = board;
 
         var right = new Button[5];
@@ -77,12 +87,14 @@ public sealed class QuizSheet
         for (int q = 0; q < 5; q++)
             (right[q], wrong[q]) = Question(board, paper, q, questions[q]);
 
-        Button submit = UiKit.Button(board, "Submit", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(260f, 64f)),
-            "Submit", paper.submit, Palette.Good, 32f);
+        // The footer under the questions holds the submit button, and the result in its place once submitted.
+        Button submit = UiKit.Button(board, "Submit", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(260f, 60f)),
+            "Submit", paper.submit, Palette.Good, 30f);
         submit.Object.SetActive(false);
         paper.submitbutton = submit.Object;
 
         paper.pass = Result(root, "Pass", "Passed!", "Well done, teacher.", Palette.Good);
+        paper.pass.Add(new EndingStopsClock());
         paper.fail = Result(root, "Fail", "Failed", "Not this time.", Palette.Bad);
 
         root.Add(paper);
@@ -92,12 +104,12 @@ public sealed class QuizSheet
 
     private static (Button Right, Button Wrong) Question(SceneObject board, QuizPaper paper, int q, QuizQuestion question)
     {
-        float y = 100f + (q * 92f);
-        SceneObject row = UiKit.Group(board, $"Question {q + 1}", UiRect.At(Top, new Vector2(0f, y), new Vector2(900f, 80f)));
-        UiKit.Label(row, "Prompt", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(380f, 80f)),
-            $"{q + 1}. {question.Prompt}", 26f, Palette.Ink, TextAlign.Left);
+        float y = FirstRowY + (q * RowStep);
+        SceneObject row = UiKit.Group(board, $"Question {q + 1}", UiRect.At(Top, new Vector2(0f, y), new Vector2(800f, RowHeight)));
+        UiKit.Label(row, "Prompt", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(310f, RowHeight)),
+            $"{q + 1}. {question.Prompt}", 24f, Palette.Ink, TextAlign.Left);
 
-        var slots = new[] { new Vector2(-300f, 0f), new Vector2(-80f, 0f) };
+        var slots = new[] { new Vector2(-290f, 0f), new Vector2(-70f, 0f) };
         Vector2 rightSlot = question.RightOnLeft ? slots[0] : slots[1];
         Vector2 wrongSlot = question.RightOnLeft ? slots[1] : slots[0];
         var (rightButton, rightRing) = Answer(row, "Right", rightSlot, question.Right);
@@ -167,9 +179,11 @@ public sealed class QuizSheet
 
     private static SceneObject Result(SceneObject root, string name, string heading, string line, Rgba color)
     {
-        SceneObject card = UiKit.Panel(root, name, UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 150f)), color, 30f);
-        UiKit.Label(card, "Heading", UiRect.At(Top, new Vector2(0f, 18f), new Vector2(480f, 70f)), heading, 56f, Rgba.White);
-        UiKit.Label(card, "Line", UiRect.At(Top, new Vector2(0f, 92f), new Vector2(480f, 40f)), line, 28f, Rgba.White);
+        // In the paper's footer, over the submit button and clear of the title and the questions.
+        float bottom = PaperCentreY + PaperHalfHeight - 12f;
+        SceneObject card = UiKit.Panel(root, name, UiRect.At(Centre, new Vector2(0f, bottom), new Vector2(520f, 104f), new Vector2(0.5f, 1f)), color, 26f);
+        UiKit.Label(card, "Heading", UiRect.At(Top, new Vector2(0f, 8f), new Vector2(480f, 56f)), heading, 44f, Rgba.White);
+        UiKit.Label(card, "Line", UiRect.At(Top, new Vector2(0f, 64f), new Vector2(480f, 32f)), line, 24f, Rgba.White);
         card.SetActive(false);
         return card;
     }

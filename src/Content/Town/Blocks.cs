@@ -53,6 +53,13 @@ public static class Blocks
         Piece(parent, name, ShapeKind.Plane, new Vector3((x0 + x1) * 0.5f, height, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), color, 0f);
 
     /// <summary>
+    /// A soft round spot on the ground at <paramref name="foot"/>, <paramref name="width"/> by <paramref name="depth"/>:
+    /// a shadow under a car or a prop, or a lamp's pool of light. It lies just above floors, roads and pavements.
+    /// </summary>
+    public static SceneObject Spot(SceneObject parent, string name, Vector3 foot, float width, float depth, Rgba color, float yaw = 0f) =>
+        Piece(parent, name, ShapeKind.Spot, foot + new Vector3(0f, 0.055f, 0f), new Vector3(width, 1f, depth), color, yaw);
+
+    /// <summary>
     /// A straight wall along X (when <paramref name="z0"/> equals <paramref name="z1"/>) or along Z, with door gaps given
     /// as ranges along the wall. Each door gets a lintel above it.
     /// </summary>

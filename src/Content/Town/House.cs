@@ -1,5 +1,6 @@
 using System.Numerics;
 using FirstBell.Game.Levels.Movers;
+using FirstBell.Content.Town.School;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Rendering;
 using static FirstBell.Content.Town.Blocks;
@@ -9,12 +10,12 @@ using P = FirstBell.Content.Town.TownPlaces;
 namespace FirstBell.Content.Town;
 
 /// <summary>
-/// The teacher's house: bedroom, bathroom, kitchen and dining room either side of a hallway, and the garage. The rooms
-/// have no ceiling so the follow camera can look in from above.
+/// The teacher's house: bedroom, bathroom, kitchen and dining room either side of a hallway, and the garage. Each room
+/// has its own roof, taken away while the camera looks into that room.
 /// </summary>
 internal static class House
 {
-    public static void Build(SceneObject town)
+    public static void Build(SceneObject town, bool lampsLit)
     {
         SceneObject house = Group(town, "House");
         Floors(house);
@@ -26,7 +27,21 @@ internal static class House
         Garage(house);
         Yard(house);
         Rooms(house);
-        CeilingFan(town);
+        Lamps.House(house, lampsLit);
+        SceneObject bedroomRoof = RoofsOver(house);
+        CeilingFan(bedroomRoof);
+    }
+
+    /// <summary>A roof per room and one over the garage; returns the bedroom's, which the fan hangs from.</summary>
+    private static SceneObject RoofsOver(SceneObject h)
+    {
+        SceneObject bedroom = Roofs.Over(h, "BedroomRoof", new PlanRect(-10f, 8f, -1.5f, 16f), C.Roof);
+        Roofs.Over(h, "BathroomRoof", new PlanRect(-10f, 0f, -1.5f, 8f), C.Roof);
+        Roofs.Over(h, "HallRoof", new PlanRect(-1.5f, 0f, 1.5f, 16f), C.Roof.Shade(0.92f));
+        Roofs.Over(h, "KitchenRoof", new PlanRect(1.5f, 8f, 10f, 16f), C.Roof);
+        Roofs.Over(h, "DiningRoof", new PlanRect(1.5f, 0f, 10f, 8f), C.Roof);
+        Roofs.Over(h, "GarageRoof", new PlanRect(10f, 2f, 17.5f, 15f), C.Roof.Shade(0.85f));
+        return bedroom;
     }
 
     // The walled rooms, matching the floors, so the renderer leaves out what their walls hide.
@@ -139,10 +154,10 @@ internal static class House
     }
 
     /// <summary>The bedroom's ceiling fan; it turns about its own Z axis, so the blades lie across it, pointing it up.</summary>
-    private static void CeilingFan(SceneObject town)
+    private static void CeilingFan(SceneObject roof)
     {
-        SceneObject mount = town.CreateChild("CeilingFanMount");
-        mount.Transform.LocalPosition = P.CeilingFan;
+        SceneObject mount = roof.CreateChild("CeilingFanMount");
+        mount.Transform.Position = P.CeilingFan;
         Box(mount, "Rod", new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.3f, 0.06f), C.Steel);
         SceneObject fan = mount.CreateChild("CeilingFan");
         fan.Transform.LocalEulerDegrees = new Vector3(-90f, 0f, 0f);

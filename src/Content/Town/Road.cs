@@ -1,6 +1,7 @@
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Physics;
+using FirstBell.Platform.Rendering;
 using static FirstBell.Content.Town.Blocks;
 using C = FirstBell.Content.Town.TownColors;
 using P = FirstBell.Content.Town.TownPlaces;
@@ -30,7 +31,7 @@ internal static class Road
     public const float CarParkKerbEast = 168.8f;
     private const float CarParkSouth = -38f;
 
-    public static void Build(SceneObject town)
+    public static void Build(SceneObject town, bool lampsLit)
     {
         SceneObject road = Group(town, "Road");
         float north = P.StreetZ + P.StreetHalfWidth, south = P.StreetZ - P.StreetHalfWidth;
@@ -42,7 +43,7 @@ internal static class Road
         Markings(road);
         Kerbs(Group(town, "Kerbs"));
         Trees(road);
-        Lamps(road);
+        Lamps.Street(road, West, East, x => InJunction(x, 1f), lampsLit);
         Neighbours(road);
     }
 
@@ -131,21 +132,10 @@ internal static class Road
     public static void Tree(SceneObject parent, string name, Vector3 foot, float size = 1f)
     {
         Column(parent, name + "Trunk", foot, 0.35f * size, 1.8f * size, C.Trunk, solid: true);
-        Ball(parent, name + "Crown", foot.Up(2.5f * size), new Vector3(2.2f, 2.0f, 2.2f) * size, C.Leaf);
-        Ball(parent, name + "Top", foot.Up(3.4f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, C.DarkLeaf);
-    }
-
-    private static void Lamps(SceneObject road)
-    {
-        float z = P.StreetZ + P.StreetHalfWidth + 0.6f;
-        for (float x = West + 12f; x < East; x += 24f)
-        {
-            if (InJunction(x, 1f) || x is > 9f and < 19f)
-                continue;
-            Column(road, $"Lamp{x}", new Vector3(x, 0f, z), 0.12f, 4.2f, C.Steel, solid: true);
-            Box(road, $"LampArm{x}", new Vector3(x, 4.2f, z - 0.5f), new Vector3(0.1f, 0.1f, 1.0f), C.Steel);
-            Ball(road, $"LampLight{x}", new Vector3(x, 4.05f, z - 0.95f), new Vector3(0.35f, 0.25f, 0.35f), C.Lamp);
-        }
+        // The crown is not merged, so the camera can take it out of the way of someone under the tree.
+        Ball(parent, name + "Crown", foot.Up(2.5f * size), new Vector3(2.2f, 2.0f, 2.2f) * size, C.Leaf).Require<Shape>().IsStatic = false;
+        Ball(parent, name + "Top", foot.Up(3.4f * size), new Vector3(1.4f, 1.3f, 1.4f) * size, C.DarkLeaf).Require<Shape>().IsStatic = false;
+        Spot(parent, name + "Shade", foot, 3.2f * size, 3.2f * size, C.Shade);
     }
 
     private static void Neighbours(SceneObject road)

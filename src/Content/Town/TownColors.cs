@@ -34,4 +34,7 @@ internal static class TownColors
     public static readonly Rgba SchoolTrim = Rgba.Hex("#2F80ED");
     public static readonly Rgba Fence = Rgba.Hex("#3C6E71");
     public static readonly Rgba Lamp = Rgba.Hex("#FFE08A");
+
+    /// <summary>The soft shadow under trees, cars and props.</summary>
+    public static readonly Rgba Shade = new(0, 0, 0, 96);
 }

@@ -7,12 +7,13 @@ namespace FirstBell.Content.Town;
 /// <summary>The one town every level plays in: the teacher's house, the road to school and the school front.</summary>
 public static class TownEnvironment
 {
-    /// <summary>Builds the town under <paramref name="environment"/> (the gameplay scene's environment root).</summary>
-    public static SceneObject Build(SceneObject environment)
+    /// <summary>Builds the town under <paramref name="environment"/> (the gameplay scene's environment root) at <paramref name="hour"/>.</summary>
+    public static SceneObject Build(SceneObject environment, HourOfDay hour = HourOfDay.Morning)
     {
         SceneObject town = environment.CreateChild("Town");
-        House.Build(town);
-        Road.Build(town);
+        bool lampsLit = DayLight.LampsLit(hour);
+        House.Build(town, lampsLit);
+        Road.Build(town, lampsLit);
         SchoolFront.Build(town);
         School.SchoolGrounds.Build(town);
         WorldEdge(town);
@@ -30,17 +31,5 @@ public static class TownEnvironment
         Blocks.Block(edge, "EdgeNorth", new Vector3(middle.X, 0f, max.Y), new Vector3(size.X + thickness, height, thickness), TownColors.DarkLeaf, solid: true);
         Blocks.Block(edge, "EdgeWest", new Vector3(min.X, 0f, middle.Y), new Vector3(thickness, height, size.Y + thickness), TownColors.DarkLeaf, solid: true);
         Blocks.Block(edge, "EdgeEast", new Vector3(max.X, 0f, middle.Y), new Vector3(thickness, height, size.Y + thickness), TownColors.DarkLeaf, solid: true);
-    }
-
-    /// <summary>A bright morning over the town.</summary>
-    public static void Light(SceneLighting lighting)
-    {
-        lighting.SkyTop = Rgba.Hex("#4F9BE8");
-        lighting.SkyHorizon = Rgba.Hex("#D7ECFA");
-        lighting.Ambient = Rgba.Hex("#9AA4B6");
-        lighting.SunColor = Rgba.Hex("#FFF1DA");
-        lighting.FogColor = Rgba.Hex("#D7ECFA");
-        lighting.FogStart = 60f;
-        lighting.FogEnd = 220f;
     }
 }

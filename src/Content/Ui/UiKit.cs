@@ -50,6 +50,17 @@ public static class UiKit
     public static SceneObject Dimmer(SceneObject parent, string name, Rgba? color = null) =>
         Panel(parent, name, UiRect.Fill(), color ?? Palette.Shade, 0f);
 
+    /// <summary>The caption text of a button made by <see cref="Button(SceneObject, string, UiRect, string, Action?, Rgba?, float, Rgba?)"/>.</summary>
+    public static Text CaptionOf(Button button) => button.Object.Transform.FindChild("Caption")!.Object.Require<Text>();
+
+    /// <summary>A hint line on a dark plate, so it reads over the sky and over bright walls alike.</summary>
+    public static Text HintLine(SceneObject parent, string name, UiRect rect, string text, float size = 30f)
+    {
+        SceneObject plate = Panel(parent, name, rect, Rgba.Hex("#0E1422C8"), rect.Size.Y * 0.5f);
+        plate.Require<Image>().BlocksPointer = false;
+        return Label(plate, "Line", UiRect.Fill(), text, size, Rgba.White, TextAlign.Center, shadow: true);
+    }
+
     /// <summary>A line of text; sizes of 30 and up are bold unless <paramref name="bold"/> says otherwise.</summary>
     public static Text Label(SceneObject parent, string name, UiRect rect, string text, float size = 28f,
         Rgba? color = null, TextAlign align = TextAlign.Center, bool shadow = false, bool? bold = null)

@@ -42,11 +42,12 @@ internal static class CommandLine
             if (ScreenshotProblem(path) is { } why)
                 r.AddError($"--screenshot cannot write '{path}': {why}.");
         });
-        var level = new Option<int?>("--level") { Description = "Start straight in this level (0-14) after the boot.", CustomParser = r => Whole(r, "--level", 0, LastLevel) };
+        var level = new Option<int?>("--level") { Description = "Start straight in this level after the boot: 0 to 14, so 0 is the one the screen calls Level 1.", CustomParser = r => Whole(r, "--level", 0, LastLevel) };
         var autoplay = new Option<AutoplayMode>("--autoplay")
         {
             Description = "A bot plays the current level: 'route' (the default) plans its own way, 'guided' follows the guide arrow, 'day' plays on through Next to the end of the day.",
             Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "route|guided|day",
             CustomParser = ParseAutoplay,
         };
         var push = new Option<string[]>("--push") { Description = "Deliver a push message from this sender (repeatable)." };

@@ -4,6 +4,7 @@ using FirstBell.Desktop.Scenes;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Rendering;
 using FirstBell.Platform.Storage;
 
 namespace FirstBell.Desktop.Hosting;
@@ -94,6 +95,13 @@ internal static class GameHost
         // The bot logs the outcomes it decides; only a run that ended undecided is the host's to report.
         if (report.Check(runtime) is AutoplayOutcome.Playing or AutoplayOutcome.OutOfFrames)
             runtime.Log.Info($"Autoplay: no outcome after {runtime.Time.FrameCount} frames (exit code {report.ExitCode}).");
+        SightKeeper sight = SightKeeper.Of(runtime);
+        runtime.Log.Info(sight.Summary);
+        if (Environment.GetEnvironmentVariable("FIRSTBELL_SIGHT") == "1")
+        {
+            foreach ((string what, int frames) in sight.Blockers.OrderByDescending(b => b.Value).Take(8))
+                runtime.Log.Info($"  blocked by {what}: {frames} frames");
+        }
         return report.ExitCode;
     }
 }

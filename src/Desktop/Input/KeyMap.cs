@@ -20,11 +20,11 @@ internal static class KeyMap
         (GamepadButton.RightFaceUp, Key.PadNorth),
         (GamepadButton.MiddleRight, Key.PadStart),
         (GamepadButton.MiddleLeft, Key.PadSelect),
-        // The face button that is not used by menus is the action; shoulders turn the camera; the left trigger runs.
-        (GamepadButton.RightFaceLeft, Key.Space),
-        (GamepadButton.LeftTrigger1, Key.Q),
-        (GamepadButton.RightTrigger1, Key.E),
-        (GamepadButton.LeftTrigger2, Key.LeftShift),
+        // Which of these do what is the bindings' business: by default X acts, the shoulders turn, LT runs.
+        (GamepadButton.LeftTrigger1, Key.PadShoulderLeft),
+        (GamepadButton.RightTrigger1, Key.PadShoulderRight),
+        (GamepadButton.LeftTrigger2, Key.PadTriggerLeft),
+        (GamepadButton.RightTrigger2, Key.PadTriggerRight),
     ];
 
     /// <summary>The platform key named <paramref name="name"/> (as in <see cref="Key"/>), or <see cref="Key.None"/>.</summary>

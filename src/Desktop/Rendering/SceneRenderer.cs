@@ -57,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         IReadOnlyList<SceneObject> groups = _static.Groups;
         for (int g = 0; g < groups.Count; g++)
-            _world.SetGroupVisible(g, groups[g].ActiveInHierarchy && groups[g].IsLive());
+            _world.SetGroupVisible(g, groups[g].ActiveInHierarchy && groups[g].IsLive() && groups[g].Get<Cutaway>() is not { Hidden: true });
 
         _world.BeginFrame(CameraOf(view), width, height);
         AddMovingShapes(runtime);
@@ -114,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
-            if (s.IsStatic || !s.IsActiveAndEnabled)
+            if (s.IsStatic || s.Hidden || !s.IsActiveAndEnabled)
                 continue;
             _world.AddMesh(_world.Library.For(s), s.Transform.WorldMatrix * Mirror, ToColor(s.Color), s.Unlit);
         }

@@ -55,6 +55,8 @@ internal sealed class ShapeLibrary
                 return this[MeshKind.Sphere];
             case ShapeKind.Plane:
                 return this[MeshKind.Plane];
+            case ShapeKind.Spot:
+                return this[MeshKind.Disc];
             case ShapeKind.Capsule:
                 Vector3 scale = Vector3.Abs(shape.Transform.LossyScale);
                 return Capsule(float.Max(scale.X, scale.Z), scale.Y);

@@ -15,24 +15,41 @@ namespace FirstBell.Game.Ads;
 /// </remarks>
 public sealed class AdmobManager : Behaviour
 {
+    /// <summary>Use the test identifiers instead of the live ones.</summary>
     public bool isTestingActive;
 
     // The identifier texts are the game's configuration (AdIdentifiers); the second-platform sets stay empty and are never chosen.
+    /// <summary>Test application identifier.</summary>
     public string testAppId_android => _ids.TestAppId;
+    /// <summary>Test banner unit.</summary>
     public string testBannerId_android => _ids.TestBannerId;
+    /// <summary>Test interstitial unit.</summary>
     public string testInterstitialId_android => _ids.TestInterstitialId;
+    /// <summary>Test rewarded-video unit.</summary>
     public string testRewardedId_android => _ids.TestRewardedId;
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testAppIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testBannerIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testInterstitialIdIOS = "";
+    /// <summary>The same four for a second platform; never chosen.</summary>
     public const string testRewardedIdIOS = "";
+    /// <summary>Live application identifier.</summary>
     public string appIdAndroid => _ids.AppId;
+    /// <summary>Live banner unit.</summary>
     public string bannerIdAndroid => _ids.BannerId;
+    /// <summary>Live interstitial unit.</summary>
     public string interstitialIdAndroid => _ids.InterstitialId;
+    /// <summary>Live rewarded-video unit.</summary>
     public string rewardedIdAndroid => _ids.RewardedId;
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string appIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string bannerIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string interstitialIdIOS = "";
+    /// <summary>Live set for a second platform; never chosen.</summary>
     public const string rewardedIdIOS = "";
 
     private string appId = "";
@@ -43,12 +60,15 @@ public sealed class AdmobManager : Behaviour
     private BannerStrip? bannerView;
     private FullScreenAd? interstitial;
     private volatile bool isRewardGiven;
-    private Action? callBackRewadIsNotGiven;
-    private Action? callBackRewadIsGiven;
+    // The outcome callbacks of each show still waiting for its reward or its close, by show number (under _outcomeGate).
+    private readonly SortedDictionary<int, Action?> callBackRewadIsNotGiven = [];
+    private readonly SortedDictionary<int, Action> callBackRewadIsGiven = [];
     private static SceneObject? _thisGameObject;
+    /// <summary>The published ad manager; every caller goes through it.</summary>
     public static AdmobManager? instance;
 
     private readonly object _bannerGate = new();
+    private readonly object _outcomeGate = new();
     private AdIdentifiers _ids = AdIdentifiers.None;
     private LocalAdService _ads = null!;
     private EngineLog _log = null!;
@@ -117,6 +137,7 @@ public sealed class AdmobManager : Behaviour
 
     #region Operations
 
+    /// <summary>Create, load and show a new banner.</summary>
     public void RequestBanner()
     {
         lock (_bannerGate)
@@ -130,8 +151,10 @@ public sealed class AdmobManager : Behaviour
         }
     }
 
+    /// <summary>Load the rewarded video.</summary>
     public void LoadRewardBaseVideoAd() => rewardBasedVideoAd?.Load(new LoadRequest(), rewardedUnitId);
 
+    /// <summary>Create and load a new interstitial.</summary>
     public void LoadIntersitialAd()
     {
         interstitial = _ads.CreateInterstitial(interstitialUnitId);
@@ -143,20 +166,24 @@ public sealed class AdmobManager : Behaviour
         interstitial.LeftGame += HandleOnAdLeavingApplication;
     }
 
+    /// <summary>Release the banner.</summary>
     public void DestroyBannerAd()
     {
         lock (_bannerGate)
             bannerView?.Release();
     }
 
+    /// <summary>Hide the banner.</summary>
     public void hideBannerAd()
     {
         lock (_bannerGate)
             bannerView?.Hide();
     }
 
+    /// <summary>Hide the banner (same as <c>hideBannerAd</c>).</summary>
     public void hideBanner() => hideBannerAd();
 
+    /// <summary>Show the banner, or request one if there is none.</summary>
     public void ShowBanner()
     {
         _log.Info("KV >> Banner Ad : Show Call");
@@ -176,6 +203,7 @@ public sealed class AdmobManager : Behaviour
         }
     }
 
+    /// <summary>Show the interstitial if loaded, then load a new one and request a new banner.</summary>
     public void ShowInterstitial()
     {
         _log.Info("KV >> Interstitial Ad : Show Call");
@@ -192,19 +220,24 @@ public sealed class AdmobManager : Behaviour
         RequestBanner();
     }
 
+    /// <summary>Show the rewarded video if loaded, then load it again.</summary>
     public void ShowRewardBaseVideoAd()
+    {
+        ShowLoadedVideo();
+        LoadRewardBaseVideoAd();
+    }
+
+    /// <summary>The show call's log lines and the show itself; the show's number, or 0 when none started.</summary>
+    private int ShowLoadedVideo()
     {
         _log.Info("KV >> Rewarded Ad : Show Call");
         if (IsRewardBaseVideoAdLoaded())
         {
             _log.Info("KV >> Rewarded Ad : Showing");
-            rewardBasedVideoAd!.Show();
+            return rewardBasedVideoAd!.Show();
         }
-        else
-        {
-            _log.Info("KV >> Rewarded Ad : Not Available");
-        }
-        LoadRewardBaseVideoAd();
+        _log.Info("KV >> Rewarded Ad : Not Available");
+        return 0;
     }
 
     /// <summary>
@@ -215,19 +248,42 @@ public sealed class AdmobManager : Behaviour
     public void ShowRewardedVideoFor(Action onRewardGiven, Action? onRewardNotGiven = null)
     {
         ArgumentNullException.ThrowIfNull(onRewardGiven);
-        bool ready = IsRewardBaseVideoAdLoaded() && !_ads.IsFullScreenShowing;
-        if (ready)
+        int show;
+        // Held across the show, so the show's own events find its callbacks in place.
+        lock (_outcomeGate)
         {
-            Volatile.Write(ref callBackRewadIsNotGiven, onRewardNotGiven);
-            Volatile.Write(ref callBackRewadIsGiven, onRewardGiven);
+            show = ShowLoadedVideo();
+            if (show > 0)
+            {
+                callBackRewadIsGiven[show] = onRewardGiven;
+                callBackRewadIsNotGiven[show] = onRewardNotGiven;
+            }
         }
-        ShowRewardBaseVideoAd();
-        if (!ready && onRewardNotGiven is not null)
+        LoadRewardBaseVideoAd();
+        if (show == 0 && onRewardNotGiven is not null)
             _mainThread.Post(onRewardNotGiven, "reward not given");
     }
 
+    /// <summary>
+    /// Takes the waiting callbacks of the show an event belongs to; an event that names no show settles the oldest
+    /// waiting one.
+    /// </summary>
+    private (Action? Given, Action? NotGiven) TakeOutcome(int show)
+    {
+        lock (_outcomeGate)
+        {
+            if (show <= 0 && callBackRewadIsGiven.Count > 0)
+                show = callBackRewadIsGiven.Keys.First();
+            callBackRewadIsGiven.Remove(show, out Action? given);
+            callBackRewadIsNotGiven.Remove(show, out Action? notGiven);
+            return (given, notGiven);
+        }
+    }
+
+    /// <summary>The rewarded video is ready.</summary>
     public bool IsRewardBaseVideoAdLoaded() => rewardBasedVideoAd?.IsLoaded ?? false;
 
+    /// <summary>The interstitial is ready.</summary>
     public bool IsIntertialAdLoaded() => interstitial?.IsLoaded ?? false;
 
     #endregion
@@ -240,6 +296,7 @@ public sealed class AdmobManager : Behaviour
 
     public void HandleOnAdOppingRBVA(object? sender, EventArgs args) => _log.Info("HandleOnAdOppingRBVA");
 
+    /// <summary>Hides the banner.</summary>
     public void HandleOnAdStartedRBVA(object? sender, EventArgs args)
     {
         _log.Info("HandleOnAdStartedRBVA");
@@ -249,9 +306,8 @@ public sealed class AdmobManager : Behaviour
     public void HandleOnAdCloseRBVA(object? sender, EventArgs args)
     {
         _log.Info("HandleOnAdCloseRBVA");
-        // Closed without a reward: the waiting caller hears so (a granted reward already took both callbacks).
-        Interlocked.Exchange(ref callBackRewadIsGiven, null);
-        Action? notGiven = Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
+        // Closed without a reward: its caller hears so (a granted reward already took both callbacks).
+        Action? notGiven = TakeOutcome((args as VideoShowEventArgs)?.Show ?? 0).NotGiven;
         if (notGiven is not null)
             _mainThread.Post(notGiven, "reward not given");
         ShowBanner();
@@ -261,8 +317,7 @@ public sealed class AdmobManager : Behaviour
     {
         _log.Info("HandleOnAdRewardedRBVA");
         isRewardGiven = true;
-        Interlocked.Exchange(ref callBackRewadIsNotGiven, null);
-        Action? given = Interlocked.Exchange(ref callBackRewadIsGiven, null);
+        Action? given = TakeOutcome(args.Show).Given;
         if (given is not null)
             _mainThread.Post(given, "reward given");
     }

@@ -8,11 +8,16 @@ namespace FirstBell.Game.Ads;
 /// </summary>
 public sealed class BundleIdList : Behaviour
 {
+    /// <summary>The published list holder.</summary>
     public static BundleIdList? instance;
 
+    /// <summary>Lock object, created with the holder.</summary>
     public readonly object locker = new();
+    /// <summary>Lock object, created with the holder.</summary>
     public readonly object moreAppLocker = new();
+    /// <summary>Package identifiers of the promoted games.</summary>
     public List<string> urls = [];
+    /// <summary>Package identifiers of the promoted games still on display.</summary>
     public List<string> onlyOnDisplay = [];
 
     // The newest holder wins, without a check.

@@ -16,8 +16,11 @@ public class GoogleAdmobMediationHelper : Behaviour
     private BannerStrip? bannerView;
     private FullScreenAd? interstitial;
     private RewardedVideo? rewardedAd;
+    /// <summary>Rewarded-video unit identifier.</summary>
     public string rewardId = "";
+    /// <summary>Interstitial unit identifier.</summary>
     public string intestellarId = "";
+    /// <summary>Banner unit identifier.</summary>
     public string bannerId = "";
 
     /// <summary>Kept for the scene; the service is started without it.</summary>

@@ -9,13 +9,23 @@ namespace FirstBell.Game.Gameplay;
 /// </summary>
 public sealed class LevelModel_Handler : Behaviour
 {
+    /// <summary>Objective line shown in the controller's objective dialog.</summary>
     public string primaryObjective = "";
+    /// <summary>The level opens with a cut scene.</summary>
     public bool containsCutScene;
+    /// <summary>Set when the player skips the cut scene.</summary>
     public bool skipCutScene;
+    /// <summary>Length of the opening cut scene.</summary>
     public float cutSceneDuration;
     public EventList onCutSceneEndEvent = new();
+    /// <summary>Time allowed for the level.</summary>
     public float timeAloted;
+    /// <summary>
+    /// The level's timer; its scene object stays inactive until the controller's <c>displayTimerScript</c> activates
+    /// it.
+    /// </summary>
     public TimerScript timerScript;
+    /// <summary>Where the player's character starts.</summary>
     public SceneObject spawnpoint;
 
     protected override void OnFirstRun()

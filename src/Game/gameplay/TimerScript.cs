@@ -9,9 +9,13 @@ namespace FirstBell.Game.Gameplay;
 /// </summary>
 public sealed class TimerScript : Behaviour
 {
+    /// <summary>Where the time is shown; set by the level model to the controller's <c>timerText</c>.</summary>
     public Text timerText;
+    /// <summary>Remaining time.</summary>
     public float time = 1200f;
+    /// <summary>Set when the time has run out; the countdown ends while it is set.</summary>
     public bool stopTimer;
+    /// <summary>While set, the offer ring does not advance.</summary>
     public bool stopSpinner;
 
     protected override void OnFirstRun() => Run(StartCoundownTimer(), nameof(StartCoundownTimer));
@@ -36,24 +40,53 @@ public sealed class TimerScript : Behaviour
         }
     }
 
-    /// <summary>One countdown cycle; each cycle starts the next on the timer's own object.</summary>
+    /// <summary>One countdown cycle; the cycles after it run as one sequence on the timer's own object.</summary>
     public IEnumerable<Wait> StartCoundownTimer()
     {
         if (stopTimer)
             yield break;
         time -= Time.DeltaSeconds;
         yield return Wait.ForSeconds(0.01f);
-        timerText.Value = "Time Left: " + Format(time);
+        ShowTime();
+        Run(CountingDown(), nameof(StartCoundownTimer));
+    }
+
+    // The same cycle over and over without a new sequence (and its garbage) every frame.
+    private IEnumerable<Wait> CountingDown()
+    {
+        while (!stopTimer)
+        {
+            time -= Time.DeltaSeconds;
+            yield return Wait.ForSeconds(0.01f);
+            ShowTime();
+        }
+    }
+
+    private void ShowTime()
+    {
+        timerText.Value = Shown(time);
         if (time < 10f)
             timerText.Color = Rgba.Red;
-        Run(StartCoundownTimer(), nameof(StartCoundownTimer));
     }
 
     /// <summary>Whole minutes, then the rest rounded half away from zero, each at least two digits (59.6 s reads 00:60).</summary>
     public static string Format(float seconds)
     {
-        int minutes = (int)float.Floor(seconds / 60f);
-        double rest = Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero);
+        (int minutes, double rest) = Split(seconds);
         return minutes.ToString("00") + ":" + rest.ToString("00");
+    }
+
+    private static (int Minutes, double Remainder) Split(float seconds) =>
+        ((int)float.Floor(seconds / 60f), Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero));
+
+    // Each reading is made once: the clock changes its text every second, of a few thousand it can show.
+    private static readonly string?[] Readings = new string?[100 * 61];
+
+    private static string Shown(float seconds)
+    {
+        (int minutes, double rest) = Split(seconds);
+        if (!(seconds >= 0f) || minutes >= 100)
+            return "Time Left: " + Format(seconds);
+        return Readings[minutes * 61 + (int)rest] ??= "Time Left: " + Format(seconds);
     }
 }

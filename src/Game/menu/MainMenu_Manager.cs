@@ -20,28 +20,48 @@ public sealed class MainMenu_Manager : Behaviour
 
     private const float LoadingBarStep = 0.006f;
 
+    /// <summary>The published menu instance.</summary>
     public static MainMenu_Manager mmsh;
 
+    /// <summary>While true the loading bar advances every frame.</summary>
     public bool isLoading;
+    /// <summary>The loading bar.</summary>
     public Slider LoadingBar;
+    /// <summary>Panel shown while the gameplay scene loads.</summary>
     public SceneObject loadingPanel;
+    /// <summary>The main panel.</summary>
     public SceneObject mainMenu;
+    /// <summary>The settings dialog.</summary>
     public SceneObject settingsDialoug;
+    /// <summary>Picture of the one-button sound control.</summary>
     public Image soundButton;
+    /// <summary>What <c>soundButton</c> shows when sound is on and off.</summary>
     public Picture soundOn;
+    /// <summary>What <c>soundButton</c> shows when sound is on and off.</summary>
     public Picture SoundOff;
     private bool soundState = true;
+    /// <summary>Root of the menu, activated when the menu wakes.</summary>
     public SceneObject MainMenuuu;
+    /// <summary>The two-button variant of the sound control.</summary>
     public SceneObject SoundOnbtn;
+    /// <summary>The two-button variant of the sound control.</summary>
     public SceneObject SoundOffbtn;
+    /// <summary>One per level, in level order.</summary>
     public Button[] LevelButtons;
+    /// <summary>The level-selection panel.</summary>
     public SceneObject levelSelection;
+    /// <summary>One level card per level, in level order; its length is the number of levels.</summary>
     public SceneObject[] LevelsAll;
+    /// <summary>One lock marker per level, in level order.</summary>
     public SceneObject[] locks;
     private int counter;
+    /// <summary>Parent whose children are the level entries.</summary>
     public SceneObject levelsParent;
+    /// <summary>Built when the menu starts: the children of <c>levelsParent</c>, in child order.</summary>
     public SceneObject[] Levels;
+    /// <summary>The character store's panel and stage.</summary>
     public SceneObject selectionScene;
+    /// <summary>Every text that shows the coin balance.</summary>
     public Text[] UserCoins;
     public int coinstoadd;
 
@@ -107,6 +127,7 @@ public sealed class MainMenu_Manager : Behaviour
 
     #region Coins
 
+    /// <summary>Writes the coin balance, as a decimal number, into every text of <c>UserCoins</c>.</summary>
     public void updateCoins()
     {
         foreach (Text text in UserCoins)
@@ -136,6 +157,7 @@ public sealed class MainMenu_Manager : Behaviour
 
     #region Panels
 
+    /// <summary>Level panel on, main panel off, then an interstitial request.</summary>
     public void OpenLevelSelection()
     {
         levelSelection.SetActive(true);
@@ -143,6 +165,10 @@ public sealed class MainMenu_Manager : Behaviour
         LiveAds()?.ShowInterstitial();
     }
 
+    /// <summary>
+    /// Banner request, <c>initLevelSelection</c>, panels switched to the level selection, then an interstitial
+    /// request.
+    /// </summary>
     public void showLevelSelection()
     {
         LiveAds()?.ShowBanner();
@@ -153,6 +179,7 @@ public sealed class MainMenu_Manager : Behaviour
         LiveAds()?.ShowInterstitial();
     }
 
+    /// <summary>Level panel off, main panel on.</summary>
     public void OpenMain()
     {
         levelSelection.SetActive(false);
@@ -161,6 +188,7 @@ public sealed class MainMenu_Manager : Behaviour
 
     public void backFromLevelSelection() => OpenMain();
 
+    /// <summary>Character store on, main panel off, level panel off.</summary>
     public void showSelectionScene()
     {
         selectionScene.SetActive(true);
@@ -168,6 +196,7 @@ public sealed class MainMenu_Manager : Behaviour
         levelSelection.SetActive(false);
     }
 
+    /// <summary>Shows (true) or hides (false) <c>settingsDialoug</c>.</summary>
     public void settingsDialougStatus(bool status) => settingsDialoug.SetActive(status);
 
     #endregion
@@ -190,6 +219,7 @@ public sealed class MainMenu_Manager : Behaviour
         }
     }
 
+    /// <summary>Next level card.</summary>
     public void LevelSelectionRight()
     {
         if (counter + 1 >= LevelsAll.Length)
@@ -199,6 +229,7 @@ public sealed class MainMenu_Manager : Behaviour
         counter++;
     }
 
+    /// <summary>Previous level card.</summary>
     public void LevelSelectionLeft()
     {
         if (counter - 1 < 0)
@@ -219,6 +250,7 @@ public sealed class MainMenu_Manager : Behaviour
         LiveAds()?.ShowInterstitial();
     }
 
+    /// <summary>Loading panel on, asynchronous load of the gameplay scene.</summary>
     public void LoadingNewScene()
     {
         loadingPanel.SetActive(true);
@@ -229,6 +261,7 @@ public sealed class MainMenu_Manager : Behaviour
 
     #region Sound
 
+    /// <summary>Toggles sound, two-button variant.</summary>
     public void SoundSettings()
     {
         soundState = !soundState;
@@ -237,6 +270,7 @@ public sealed class MainMenu_Manager : Behaviour
         Audio.ListenerVolume = soundState ? 1f : 0f;
     }
 
+    /// <summary>Toggles sound, one-picture variant.</summary>
     public void SoundToggle()
     {
         soundState = !soundState;
@@ -244,6 +278,7 @@ public sealed class MainMenu_Manager : Behaviour
         Audio.ListenerVolume = soundState ? 1f : 0f;
     }
 
+    /// <summary>Asks <c>SoundManager</c> to play the button click.</summary>
     public void PlayButtonClickSound() => SoundManager._SoundManager.playButtonClickSound();
 
     #endregion
@@ -254,8 +289,10 @@ public sealed class MainMenu_Manager : Behaviour
 
     public void OpenMoreapps() => OpenLink(moreAppsLink);
 
+    /// <summary>Opens the privacy-policy page.</summary>
     public void OpenPrivacyLink() => OpenLink(privacyLink);
 
+    /// <summary>Quits the application.</summary>
     public void Exitbtn() => Runtime.Quit();
 
     private void OpenLink(string address) => LinkOpener.OpenOrLog(Runtime, address);

@@ -11,19 +11,32 @@ namespace FirstBell.Game.Menu;
 /// </summary>
 public sealed class SelectionStoreHandler : Behaviour
 {
+    /// <summary>One display model per character, in character order; its index is the character index.</summary>
     public SceneObject[] objectSelected;
+    /// <summary>Character index on show.</summary>
     public int currentSelected;
+    /// <summary>The control that picks the character on show (shown for unlocked characters).</summary>
     public SceneObject selectPlayer;
+    /// <summary>The buy control (shown for locked characters).</summary>
     public SceneObject buyPlayer;
+    /// <summary>The price tag (shown for locked characters).</summary>
     public SceneObject costOfPlayer;
     public SceneObject notEnoughCoins;
+    /// <summary>The price, in decimal.</summary>
     public Text costOfPlayerText;
+    /// <summary>Frame of the customisation sub-panels.</summary>
     public SceneObject customizationPanel;
+    /// <summary>The four customisation sub-panels: outfits, hair colour, eye colour, tattoos.</summary>
     public SceneObject outfits;
+    /// <summary>The four customisation sub-panels: outfits, hair colour, eye colour, tattoos.</summary>
     public SceneObject hairclr;
+    /// <summary>The four customisation sub-panels: outfits, hair colour, eye colour, tattoos.</summary>
     public SceneObject eyesclr;
+    /// <summary>The four customisation sub-panels: outfits, hair colour, eye colour, tattoos.</summary>
     public SceneObject tattos;
+    /// <summary>The list of the four customisation categories.</summary>
     public SceneObject allCustoms;
+    /// <summary>The store's 3D stage, hidden when the player moves on to the level selection.</summary>
     public SceneObject mainAssets;
 
     // The first character is always owned.
@@ -82,6 +95,7 @@ public sealed class SelectionStoreHandler : Behaviour
         MainMenu_Manager.mmsh.updateCoins();
     }
 
+    /// <summary>Pick the character on show and go to the level selection.</summary>
     public void selectedPlayer()
     {
         Store.SetInt(ProgressKeys.currentSelectedPlayer, currentSelected);
@@ -93,14 +107,19 @@ public sealed class SelectionStoreHandler : Behaviour
 
     #region Customisation panels
 
+    /// <summary>Open the outfits sub-panel.</summary>
     public void outfitsSelect() => OpenCustom(outfits);
 
+    /// <summary>Open the hair-colour sub-panel.</summary>
     public void hairSelect() => OpenCustom(hairclr);
 
+    /// <summary>Open the eye-colour sub-panel.</summary>
     public void eyesSelect() => OpenCustom(eyesclr);
 
+    /// <summary>Open the tattoo sub-panel.</summary>
     public void tattosSelect() => OpenCustom(tattos);
 
+    /// <summary>Close the sub-panel and return to the category list.</summary>
     public void backToCustomize()
     {
         outfits.SetActive(false);

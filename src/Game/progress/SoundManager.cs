@@ -13,10 +13,15 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
     /// <summary>The single live instance (a destroyed one counts as unset).</summary>
     public static SoundManager _SoundManager;
 
+    /// <summary>Main-menu music.</summary>
     public AudioClip mainMenuSound;
+    /// <summary>Gameplay music.</summary>
     public AudioClip gamePlaySound;
+    /// <summary>Button click.</summary>
     public AudioClip buttonClick;
+    /// <summary>Level-failed jingle.</summary>
     public AudioClip levelFailed;
+    /// <summary>Level-complete jingle.</summary>
     public AudioClip levelComplete;
 
     private readonly AudioSource musicSource = musicSource;
@@ -55,10 +60,13 @@ public sealed class SoundManager(AudioSource musicSource, AudioSource sfxSource,
         musicSource.Volume = temp;
     }
 
+    /// <summary>Click source: set clip to <c>buttonClick</c>, play from the beginning.</summary>
     public void playButtonClickSound() => PlayFromStart(sfxSource, buttonClick);
 
+    /// <summary>Jingle source: set clip to <c>levelFailed</c>, play.</summary>
     public void playLevelFailedSound() => PlayFromStart(levelFail_CompleteSource, levelFailed);
 
+    /// <summary>Jingle source: set clip to <c>levelComplete</c>, play.</summary>
     public void playLevelCompleteSound() => PlayFromStart(levelFail_CompleteSource, levelComplete);
 
     /// <summary>

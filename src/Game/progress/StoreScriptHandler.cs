@@ -29,20 +29,24 @@ public sealed class StoreScriptHandler : Behaviour
         Object.SurviveSceneLoads();
     }
 
+    /// <summary>Reads "TotalCoinsEarned" (absent = 0), stores it in <c>totalEarnedCoins</c>, returns it.</summary>
     public int getTotalEarnedCoins()
     {
         totalEarnedCoins = Store.GetInt(ProgressKeys.TotalCoinsEarned, 0);
         return totalEarnedCoins;
     }
 
+    /// <summary>Sets <c>totalEarnedCoins</c> to <c>temp</c> and writes <c>temp</c> to "TotalCoinsEarned".</summary>
     public void setTotalEarnedCoins(int temp)
     {
         totalEarnedCoins = temp;
         Store.SetInt(ProgressKeys.TotalCoinsEarned, temp);
     }
 
+    /// <summary>Returns the entry of <c>rewardPerLevels</c> at that index.</summary>
     public int getRewardOfLevel(int levelIndex) => rewardPerLevels[levelIndex];
 
+    /// <summary>Returns the entry of <c>costOfProduct</c> at that index.</summary>
     public int returnCostOfProduct(int characterIndex) => costOfProduct[characterIndex];
 
     /// <summary>Whether the balance covers the character's price. Only answers: the caller deducts and marks ownership.</summary>

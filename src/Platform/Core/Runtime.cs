@@ -45,6 +45,7 @@ public sealed class Runtime : IDisposable
     private bool _taggedRemoved;
     private long _created;
     private bool _behavioursRemoved;
+    private bool _saveFailureShown;
     private double _physicsClock;
     private bool _disposed;
 
@@ -354,6 +355,7 @@ public sealed class Runtime : IDisposable
             ResumeSequences();
             RunHook(static b => b.InvokeAfterFrame(), "after-frame step");
             AdvanceAnimators();
+            SettleView();
             EndOfFrame();
             Audio.Update();
         }
@@ -406,6 +408,24 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs after every after-frame step, when the cameras and shapes stand where this frame draws them (the camera
+    /// clears its view and measures what it shows here).
+    /// </summary>
+    public event Action<Runtime>? ViewSettled;
+
+    private void SettleView()
+    {
+        try
+        {
+            ViewSettled?.Invoke(this);
+        }
+        catch (Exception ex)
+        {
+            ReportFault("view step", ex);
+        }
+    }
+
     private void AdvanceAnimators()
     {
         IReadOnlyList<Rendering.Animator> animators = All<Rendering.Animator>();
@@ -437,7 +457,32 @@ public sealed class Runtime : IDisposable
         }
         Scenes.EndOfFrame();
         if (Store.IsDirty)
+        {
             Store.Save();
+            TellOfSaveFailure();
+        }
+    }
+
+    /// <summary>
+    /// A save that starts failing mid-run (a full disk) is told on screen once; the store keeps the values and its
+    /// last good file and tries again, and a later failure after saves worked again is told again.
+    /// </summary>
+    private void TellOfSaveFailure()
+    {
+        string? why = Store.SaveFailure;
+        if (why is null)
+        {
+            _saveFailureShown = false;
+            return;
+        }
+        if (_saveFailureShown)
+            return;
+        _saveFailureShown = true;
+        // The system's words without the temp file's path ("No space left on device : '…/prefs.json.tmp'").
+        int path = why.IndexOf(" : '", StringComparison.Ordinal);
+        string reason = (path > 0 ? why[..path] : why).TrimEnd('.');
+        string notice = $"Progress can't be saved right now ({reason}). It is kept, and saved as soon as the disk takes it again.";
+        MainThread.Post(() => ScreenNotice.Show(this, notice), "save failure notice");
     }
 
     private void Compact()

@@ -23,6 +23,12 @@ public sealed class EngineLog : IDisposable
         string path = Path.Combine(dataDirectory, "player.log");
         if (File.Exists(path))
             File.Move(path, path + ".1", overwrite: true);
+        return ToFile(path);
+    }
+
+    /// <summary>A log that writes the file at <paramref name="path"/> from its start.</summary>
+    internal static EngineLog ToFile(string path)
+    {
         var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         return new EngineLog(writer, null);
     }

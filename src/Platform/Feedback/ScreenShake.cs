@@ -16,16 +16,7 @@ public sealed class ScreenShake
     public ScreenShake(GameTime time) => _time = time;
 
     /// <summary>The runtime's shake, created on first use.</summary>
-    public static ScreenShake Of(Runtime runtime)
-    {
-        ScreenShake? shake = runtime.Services.Get<ScreenShake>();
-        if (shake is null)
-        {
-            shake = new ScreenShake(runtime.Time);
-            runtime.Services.Add(shake);
-        }
-        return shake;
-    }
+    public static ScreenShake Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new ScreenShake(runtime.Time));
 
     /// <summary>How long one vibration shakes, in real seconds.</summary>
     public float DurationSeconds { get; set; } = 0.35f;

@@ -14,6 +14,7 @@ public enum Key
 
     /// <summary>Gamepad buttons arrive as their own keys so the UI can tell them from the arrow keys.</summary>
     PadUp, PadDown, PadLeft, PadRight, PadSouth, PadEast, PadWest, PadNorth, PadStart, PadSelect,
+    PadShoulderLeft, PadShoulderRight, PadTriggerLeft, PadTriggerRight,
 }
 
 /// <summary>
@@ -62,6 +63,14 @@ public sealed class InputState
 
     #region Read by the game
 
+    /// <summary>Which keys do the player's actions; the settings rebind them.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The action's keyboard key or gamepad button is held.</summary>
+    public bool IsHeld(PlayerAction action) => IsHeld(Bindings.Keyboard(action)) || IsHeld(Bindings.Pad(action));
+
+    public bool WasPressed(PlayerAction action) => WasPressed(Bindings.Keyboard(action)) || WasPressed(Bindings.Pad(action));
+
     public bool IsHeld(Key key) => _held[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];
@@ -88,13 +97,14 @@ public sealed class InputState
     /// <summary>The horizontal pointer axis: motion this frame scaled to about ±1 for a brisk drag.</summary>
     public float PointerAxisX => PointerDelta.X * 0.1f;
 
-    /// <summary>Movement wish from WASD, the arrow keys and the left stick, each axis -1..1, +Y forward.</summary>
+    /// <summary>Movement wish from the walking keys (WASD unless rebound), the arrow keys and the left stick, each axis -1..1, +Y forward.</summary>
     public Vector2 Move
     {
         get
         {
-            float x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left) + StickMove.X;
-            float y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down) + StickMove.Y;
+            InputBindings b = Bindings;
+            float x = Axis(b.Keyboard(PlayerAction.Right), Key.Right) - Axis(b.Keyboard(PlayerAction.Left), Key.Left) + StickMove.X;
+            float y = Axis(b.Keyboard(PlayerAction.Forward), Key.Up) - Axis(b.Keyboard(PlayerAction.Back), Key.Down) + StickMove.Y;
             var v = new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
             return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
         }

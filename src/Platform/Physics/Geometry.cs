@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Physics;
 
@@ -93,9 +94,9 @@ internal static class Geometry
     /// <summary>Distance along a ray (direction normalised) to the shape, or null.</summary>
     public static float? Raycast(in WorldShape s, Vector3 origin, Vector3 direction, float maxDistance)
     {
-        if (s.Type == ShapeType.Box)
+        if (s.Type == ShapeKind.Box)
             return RayBox(s.A, s.Rotation, s.Half, origin, direction, maxDistance);
-        if (s.Type == ShapeType.Sphere)
+        if (s.Type == ShapeKind.Sphere)
             return RaySphere(s.A, s.Radius, origin, direction, maxDistance);
         // Capsule: the nearer of its two end spheres and its middle, taken as a box around the segment.
         float? best = null;

@@ -253,7 +253,7 @@ public sealed class PhysicsWorld
 
     private static Vector3 PushOut(in WorldShape me, in WorldShape them)
     {
-        if (me.Type == ShapeType.Box)
+        if (me.Type == ShapeKind.Box)
             return Vector3.Zero; // bodies are round; boxes only block
         Vector3 p = (me.A + me.B) * 0.5f;
         Vector3 q = them.ClosestCorePoint(p);
@@ -262,7 +262,7 @@ public sealed class PhysicsWorld
             p = Geometry.ClosestOnSegment(me.A, me.B, q);
             q = them.ClosestCorePoint(p);
         }
-        float reach = me.Radius + (them.Type == ShapeType.Box ? 0f : them.Radius);
+        float reach = me.Radius + (them.Type == ShapeKind.Box ? 0f : them.Radius);
         Vector3 d = p - q;
         // Straight above a floor (or below a ceiling) is no sideways contact, even when sunk into it a little.
         if (d.LengthSquared() > 1e-10f && (d.X * d.X) + (d.Z * d.Z) < 1e-10f)

@@ -1,25 +1,22 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Physics;
 
-internal enum ShapeType
-{
-    Box,
-    Sphere,
-    Capsule,
-}
-
-/// <summary>A collider placed in the world: an oriented box, a sphere or a capsule (segment plus radius).</summary>
+/// <summary>
+/// A collider placed in the world: an oriented box, a sphere or a capsule (segment plus radius), kinds shared with
+/// the drawn shapes.
+/// </summary>
 internal readonly struct WorldShape
 {
-    public readonly ShapeType Type;
+    public readonly ShapeKind Type;
     public readonly Vector3 A;          // box centre, sphere centre, capsule start
     public readonly Vector3 B;          // capsule end
     public readonly Vector3 Half;       // box half extents
     public readonly Quaternion Rotation;
     public readonly float Radius;
 
-    private WorldShape(ShapeType type, Vector3 a, Vector3 b, Vector3 half, Quaternion rotation, float radius)
+    private WorldShape(ShapeKind type, Vector3 a, Vector3 b, Vector3 half, Quaternion rotation, float radius)
     {
         Type = type;
         A = a;
@@ -29,15 +26,15 @@ internal readonly struct WorldShape
         Radius = radius;
     }
 
-    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half) => new(ShapeType.Box, center, center, half, rotation, 0f);
+    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half) => new(ShapeKind.Box, center, center, half, rotation, 0f);
 
-    public static WorldShape Sphere(Vector3 center, float radius) => new(ShapeType.Sphere, center, center, Vector3.Zero, Quaternion.Identity, radius);
+    public static WorldShape Sphere(Vector3 center, float radius) => new(ShapeKind.Sphere, center, center, Vector3.Zero, Quaternion.Identity, radius);
 
-    public static WorldShape Capsule(Vector3 a, Vector3 b, float radius) => new(ShapeType.Capsule, a, b, Vector3.Zero, Quaternion.Identity, radius);
+    public static WorldShape Capsule(Vector3 a, Vector3 b, float radius) => new(ShapeKind.Capsule, a, b, Vector3.Zero, Quaternion.Identity, radius);
 
     public void Bounds(out Vector3 min, out Vector3 max)
     {
-        if (Type == ShapeType.Box)
+        if (Type == ShapeKind.Box)
         {
             Vector3 ax = Vector3.Transform(Vector3.UnitX, Rotation) * Half.X;
             Vector3 ay = Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation) * Half.Y;
@@ -55,7 +52,7 @@ internal readonly struct WorldShape
     /// <summary>The point of this shape's core (box volume, or segment/centre) closest to <paramref name="p"/>.</summary>
     public Vector3 ClosestCorePoint(Vector3 p)
     {
-        if (Type == ShapeType.Box)
+        if (Type == ShapeKind.Box)
         {
             Quaternion inverse = Quaternion.Conjugate(Rotation);
             Vector3 local = Vector3.Transform(p - A, inverse);
@@ -67,11 +64,11 @@ internal readonly struct WorldShape
 
     public static bool Overlap(in WorldShape s, in WorldShape t)
     {
-        if (s.Type == ShapeType.Box && t.Type == ShapeType.Box)
+        if (s.Type == ShapeKind.Box && t.Type == ShapeKind.Box)
             return Geometry.BoxesOverlap(s, t);
-        if (s.Type == ShapeType.Box)
+        if (s.Type == ShapeKind.Box)
             return BoxRound(s, t);
-        if (t.Type == ShapeType.Box)
+        if (t.Type == ShapeKind.Box)
             return BoxRound(t, s);
         float reach = s.Radius + t.Radius;
         Geometry.ClosestBetweenSegments(s.A, s.B, t.A, t.B, out Vector3 p, out Vector3 q);

@@ -42,12 +42,29 @@ public readonly record struct ViewPoint(Vector3 Position, Vector3 Forward, Vecto
 
 public static class CameraRig
 {
-    /// <summary>The camera brain's shot while one is active with a shot; else the active camera of highest priority; else null.</summary>
-    public static ViewPoint? Resolve(Runtime runtime)
+    /// <summary>True while an active camera brain shows a cut scene's shot.</summary>
+    public static bool CutSceneHasView(Runtime runtime)
     {
-        foreach (CameraBrain brain in runtime.All<CameraBrain>())
+        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
+        for (int i = 0; i < brains.Count; i++)
         {
-            if (brain.IsActiveAndEnabled && brain.Shot is { } shot)
+            if (brains[i].IsActiveAndEnabled && brains[i].Shot is not null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The camera brain's shot while one is active with a shot; else the active camera of highest priority; else null.</summary>
+    public static ViewPoint? Resolve(Runtime runtime) => Resolve(runtime, out _);
+
+    /// <summary>As <see cref="Resolve(Runtime)"/>, with the priority of the camera that won (a cut scene's shot outranks every camera).</summary>
+    public static ViewPoint? Resolve(Runtime runtime, out int priority)
+    {
+        priority = int.MaxValue;
+        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
+        for (int i = 0; i < brains.Count; i++)
+        {
+            if (brains[i].IsActiveAndEnabled && brains[i].Shot is { } shot)
             {
                 Vector3 forward = shot.Target - shot.Position;
                 forward = forward.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(forward);
@@ -55,13 +72,16 @@ public static class CameraRig
             }
         }
         CameraView? best = null;
-        foreach (CameraView cam in runtime.All<CameraView>())
+        IReadOnlyList<CameraView> cams = runtime.All<CameraView>();
+        for (int i = 0; i < cams.Count; i++)
         {
+            CameraView cam = cams[i];
             if (cam.IsActiveAndEnabled && (best is null || cam.Priority > best.Priority))
                 best = cam;
         }
         if (best is null)
             return null;
+        priority = best.Priority;
         Transform t = best.Transform;
         return new ViewPoint(t.Position, t.Forward, t.Up, best.FieldOfView);
     }

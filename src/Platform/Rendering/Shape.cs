@@ -10,6 +10,8 @@ public enum ShapeKind
     Capsule,
     /// <summary>A flat square in the object's XZ plane, facing up.</summary>
     Plane,
+    /// <summary>A round spot of unit diameter in the XZ plane that fades out at its rim: a soft shadow or a pool of lamplight.</summary>
+    Spot,
 }
 
 /// <summary>
@@ -56,6 +58,30 @@ public sealed class Shape : Component
         if (Object is not null)
             Object.Runtime.StaticShapeChanges++;
     }
+    /// <summary>Not drawn while set: the camera takes it out of the way of what it shows.</summary>
+    public bool Hidden { get; set; }
+
+    // The cut-away this shape belongs to, looked up once: the town's pieces never change parents.
+    private Cutaway? _cutaway;
+    private bool _cutawayKnown;
+
+    /// <summary>The nearest <see cref="Rendering.Cutaway"/> on this object or above it, if any.</summary>
+    internal Cutaway? Cutaway
+    {
+        get
+        {
+            if (!_cutawayKnown)
+            {
+                for (SceneObject? o = Object; o is not null && _cutaway is null; o = o.Parent)
+                    _cutaway = o.Get<Cutaway>();
+                _cutawayKnown = true;
+            }
+            return _cutaway;
+        }
+    }
+
+    /// <summary>Whether the camera may take this shape away when it stands in the view: it moves, or it is part of a cut-away.</summary>
+    internal bool CanHide => !IsStatic || Cutaway is not null;
 }
 
 /// <summary>Marks the root of a group of static shapes that are merged and switched together.</summary>

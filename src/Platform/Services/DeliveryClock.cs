@@ -9,7 +9,9 @@ namespace FirstBell.Platform.Services;
 /// </summary>
 public sealed class DeliveryClock
 {
-    private readonly List<DeliveryThread> _threads = [];
+    private readonly object _gate = new();
+    // Copied on attach and detach so that a frame walks the threads without a lock or a copy of its own.
+    private DeliveryThread[] _threads = [];
     private long _ticks;
 
     private DeliveryClock(bool stepped) => IsStepped = stepped;
@@ -26,14 +28,14 @@ public sealed class DeliveryClock
 
     internal void Attach(DeliveryThread thread)
     {
-        lock (_threads)
-            _threads.Add(thread);
+        lock (_gate)
+            _threads = [.. _threads, thread];
     }
 
     internal void Detach(DeliveryThread thread)
     {
-        lock (_threads)
-            _threads.Remove(thread);
+        lock (_gate)
+            _threads = [.. _threads.Where(t => t != thread)];
     }
 
     /// <summary>A frame of <paramref name="seconds"/> passed: on a stepped clock, the work now due runs before the frame goes on.</summary>
@@ -42,14 +44,7 @@ public sealed class DeliveryClock
         if (!IsStepped)
             return;
         Interlocked.Add(ref _ticks, (long)(seconds * Stopwatch.Frequency));
-        DeliveryThread[] threads;
-        lock (_threads)
-        {
-            if (_threads.Count == 0)
-                return;
-            threads = [.. _threads];
-        }
-        foreach (DeliveryThread t in threads)
+        foreach (DeliveryThread t in Volatile.Read(ref _threads))
             t.CatchUp();
     }
 }

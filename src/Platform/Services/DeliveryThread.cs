@@ -98,6 +98,9 @@ public sealed class DeliveryThread : IDisposable
         {
             _releasedUpTo = _sequence - 1;
             _releasedAt = _clock.Now;
+            // Most frames release nothing: the thread sleeps on until something is due, at no cost to the frame.
+            if (!_busy && NextDue(_releasedAt) < 0)
+                return;
             Monitor.PulseAll(_gate);
         }
         try

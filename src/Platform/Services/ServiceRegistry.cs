@@ -16,6 +16,17 @@ public sealed class ServiceRegistry : IDisposable
 
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="create"/> and added when there is none yet.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (Get<T>() is { } service)
+            return service;
+        service = create();
+        Add(service);
+        return service;
+    }
+
     public T Require<T>() where T : class =>
         Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} service is registered.");
 

@@ -32,7 +32,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly EngineLog _log;
     private readonly TimeProvider _clock;
     private readonly bool _writes;
-    private bool _saveFailing;
+    private readonly Func<string, Stream> _createTemp;
+    private string? _saveFailure;
     private TimeSpan _retryDelay;
     private DateTimeOffset _retryAt;
 
@@ -42,7 +43,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
     }
 
-    internal FileKeyValueStore(string path, EngineLog log, TimeProvider clock, bool writes = true)
+    /// <param name="createTemp">Opens the temp file a save is written to first; a test stands in a disk that fills up.</param>
+    internal FileKeyValueStore(string path, EngineLog log, TimeProvider clock, bool writes = true, Func<string, Stream>? createTemp = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -53,6 +55,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _log = log;
         _clock = clock;
         _writes = writes;
+        _createTemp = createTemp ?? (static temp => new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None));
         Load();
     }
 
@@ -65,6 +68,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public bool IsDirty => _map.IsDirty;
 
     public IReadOnlySet<string> DroppedKeys => _dropped;
+
+    public string? SaveFailure => _saveFailure;
 
     public int GetInt(string key, int defaultValue = 0) => _map.GetInt(key, defaultValue);
 
@@ -339,7 +344,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (!_map.IsDirty || !_writes)
             return;
         // Failing saves wait longer each time, so a broken disk costs a write now and then, not one a frame.
-        if (_saveFailing && !evenWhileFailing && _clock.GetUtcNow() < _retryAt)
+        if (_saveFailure is not null && !evenWhileFailing && _clock.GetUtcNow() < _retryAt)
             return;
 
         try
@@ -351,7 +356,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(_tempPath);
-            if (!_saveFailing)
+            if (_saveFailure is null)
             {
                 _log.Error($"Could not save {_fileName} ({e.Message}); progress is kept in memory and saving is tried again.");
                 _retryDelay = FirstRetry;
@@ -360,15 +365,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             {
                 _retryDelay = TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, LongestRetry.Ticks));
             }
-            _saveFailing = true;
+            _saveFailure = e.Message;
             _retryAt = _clock.GetUtcNow() + _retryDelay;
             return;
         }
 
         _map.MarkSaved();
-        if (_saveFailing)
+        if (_saveFailure is not null)
             _log.Info($"Saved {_fileName} again.");
-        _saveFailing = false;
+        _saveFailure = null;
     }
 
     private byte[] Serialize()
@@ -409,10 +414,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
         string directory = Path.GetDirectoryName(_path)!;
         Directory.CreateDirectory(directory);
 
-        using (var temp = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (Stream temp = _createTemp(_tempPath))
         {
             temp.Write(contents);
-            temp.Flush(flushToDisk: true);
+            if (temp is FileStream file)
+                file.Flush(flushToDisk: true);
+            else
+                temp.Flush();
         }
         File.Move(_tempPath, _path, overwrite: true);
         DirectorySync.Flush(directory);

@@ -20,6 +20,9 @@ public interface IKeyValueStore
     /// <summary>Keys whose saved value could not be read this run, so they read as their defaults.</summary>
     IReadOnlySet<string> DroppedKeys => EmptyKeys;
 
+    /// <summary>Why the last save failed (the system's words, such as a full disk); null while saves work.</summary>
+    string? SaveFailure => null;
+
     /// <summary>Writes the values now if anything changed; the runtime calls it at the end of a frame.</summary>
     /// <remarks>A store whose saves keep failing may wait a little before it tries again.</remarks>
     void Save();

@@ -145,6 +145,12 @@ public sealed class UiSystem
         UpdateLooks(input);
     }
 
+    /// <summary>
+    /// The control a click at <paramref name="point"/> (canvas units) reaches as of the last layout: the topmost
+    /// element there that catches the pointer, if it belongs to a usable button or slider.
+    /// </summary>
+    public Component? ControlAt(Vector2 point) => HitTest(point, out _);
+
     // Against the unturned rectangles: a turned element catches the pointer where it would sit unturned.
     private Component? HitTest(Vector2 p, out bool overUi)
     {

@@ -115,6 +115,38 @@ public sealed class GameplaySceneTests
         Assert.True(seen.Count >= 6, $"only {seen.Count} progress values");
     }
 
+    [Theory]
+    [InlineData("RestartButton", GameBoot.Gameplay)]
+    [InlineData("HomeButton", GameBoot.MainMenu)]
+    public void Restart_and_home_on_the_pause_panel_keep_the_loading_screen_on_screen_until_the_next_scene_opens(string button, string opens)
+    {
+        using var world = new GameplayWorld(startLevel: 3);
+        world.ToGameplay();
+        world.Seconds(LevelPlans.LoadingScreenSeconds + 0.2f);
+        world.Find("ObjectiveDialog/Card/OkButton").Require<Button>().OnClick.Invoke();
+        world.Frames(2);
+        GameplayScript_Handler before = GameplayWorld.Controller;
+        SceneObject loading = before.loadingScreen;
+        Assert.False(loading.ActiveInHierarchy);
+        before.pauseGameDialoug();
+        world.Frames(1);
+        // Several build steps a frame at most, so the switch takes frames the player has to look at.
+        world.Runtime.Scenes.AsyncBudgetPerFrame = TimeSpan.Zero;
+
+        world.Find("PausePanel/Card/" + button).Require<Button>().OnClick.Invoke();
+        int frames = 0;
+        while (before.IsLive())
+        {
+            Assert.True(loading.ActiveInHierarchy && world.Runtime.Ui.Layout().Any(e => e.Object == loading),
+                $"{frames} frames after {button} the loading screen is not on screen");
+            world.Frames(1);
+            Assert.True(++frames < 600, $"{button} never left the level");
+        }
+
+        Assert.True(frames > 2, $"the next scene opened after {frames} frames, too soon to show the loading screen");
+        Assert.Equal(opens, world.Scene);
+    }
+
     [Fact]
     public void A_won_level_pays_counts_up_stops_its_timer_and_next_opens_the_following_level()
     {

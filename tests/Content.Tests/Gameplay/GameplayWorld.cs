@@ -4,6 +4,7 @@ using FirstBell.Game.Progress;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Input;
 using FirstBell.Platform.Storage;
 
 namespace FirstBell.Content.Tests.Gameplay;
@@ -33,6 +34,22 @@ internal sealed class GameplayWorld : IDisposable
     public int Frames(int count) => Runtime.Run(count, 1f / 60f);
 
     public void Seconds(float seconds) => Frames((int)float.Ceiling(seconds * 60f));
+
+    /// <summary>Presses and releases a key, a frame each.</summary>
+    public void Press(Key key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Frames(1);
+        Runtime.Input.SetKey(key, false);
+        Frames(1);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, a minute at most; returns whether it does.</summary>
+    public bool Until(Func<bool> condition)
+    {
+        Runtime.Run(60 * 60, 1f / 60f, condition);
+        return condition();
+    }
 
     /// <summary>Steps until the gameplay scene is up; returns the frames it took.</summary>
     public int ToGameplay()

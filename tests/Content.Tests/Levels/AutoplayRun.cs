@@ -10,7 +10,7 @@ using FirstBell.Platform.Storage;
 
 namespace FirstBell.Content.Tests.Levels;
 
-/// <summary>The real game started as <c>--level N --autoplay [MODE]</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
+/// <summary>The real game started as <c>--headless --level N --autoplay [MODE]</c> on an in-memory runtime, stepped at a fixed 1/60 s.</summary>
 internal sealed class AutoplayRun : IDisposable
 {
     private readonly string _dataDirectory = Directory.CreateTempSubdirectory("firstbell-autoplay-").FullName;
@@ -22,12 +22,14 @@ internal sealed class AutoplayRun : IDisposable
         GameplayScript_Handler.gsh = null!;
         GampePLayHandler.instance1 = null!;
         AdmobManager.instance = null;
-        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend() });
-        if (frameBudget is int budget)
-            Runtime.Services.Add(new AutoplayReport { FrameBudget = budget });
-        Report = AutoplayReport.Of(Runtime);
+        Runtime = new Runtime(new RuntimeOptions { Store = new MemoryKeyValueStore(), Log = EngineLog.InMemory(), AudioBackend = new SilentAudioBackend(), FixedSteps = true });
+        Report = new AutoplayReport { FrameBudget = frameBudget ?? AutoplayReport.DefaultFrameBudget, WholeDay = mode == AutoplayMode.Day };
+        Runtime.Services.Add(Report);
         GameBoot.Start(Runtime, new GameOptions { DataDirectory = _dataDirectory, Headless = true, StartLevel = level, AutoplayMode = mode });
     }
+
+    /// <summary>Every level of the day, 0 to 14, for a theory that plays them all.</summary>
+    public static TheoryData<int> EveryLevel() => [.. Enumerable.Range(0, 15)];
 
     public Runtime Runtime { get; }
 

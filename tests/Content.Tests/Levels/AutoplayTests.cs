@@ -7,21 +7,7 @@ namespace FirstBell.Content.Tests.Levels;
 public sealed class AutoplayTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
+    [MemberData(nameof(AutoplayRun.EveryLevel), MemberType = typeof(AutoplayRun))]
     public void The_bot_plays_the_level_to_its_complete_dialog_and_the_reward_is_paid(int level)
     {
         using var run = new AutoplayRun(level);
@@ -55,5 +41,31 @@ public sealed class AutoplayTests
         Assert.Equal(AutoplayOutcome.OutOfFrames, run.Play());
         Assert.Equal(4, run.Report.ExitCode);
         Assert.Equal(901, run.Runtime.Time.FrameCount);
+    }
+
+    [Fact]
+    public void The_same_fixed_step_run_of_a_level_ends_at_the_same_frame_every_time()
+    {
+        long[] frames = new long[2];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            using var run = new AutoplayRun(7);
+            Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
+            frames[i] = run.Runtime.Time.FrameCount;
+        }
+        Assert.Equal(frames[0], frames[1]);
+    }
+
+    [Fact]
+    public void The_day_plays_on_through_Next_past_the_tenth_level_to_the_last_and_only_then_ends()
+    {
+        using var run = new AutoplayRun(9, mode: AutoplayMode.Day);
+        run.Store.SetInt(ProgressKeys.TotalLevelsUnlocked, 9);
+
+        Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
+        Assert.Equal([9, 10, 11, 12, 13, 14], run.Report.Results.Select(r => r.Level));
+        Assert.All(run.Report.Results, r => Assert.True(r.Won, r.ToString()));
+        Assert.Equal(0, run.Report.ExitCode);
+        Assert.Empty(run.Faults);
     }
 }

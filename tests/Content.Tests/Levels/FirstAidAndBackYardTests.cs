@@ -29,8 +29,8 @@ public sealed class FirstAidAndBackYardTests
         Assert.True(carried.Object.ActiveInHierarchy);
 
         Until(run, () => bench.greanPanel.ActiveInHierarchy ? bench : null);
-        Assert.True(d.count < 10, "the green flash greets the teacher before the last marker");
-        Until(run, () => d.count == 10 ? d : null);
+        // The flash hides the HUD, so it comes as she reaches the last marker and not a step before it.
+        Assert.Equal(10, d.count);
         Until(run, () => !bench.greanPanel.ActiveSelf ? bench : null);
         Assert.False(carried.Object.ActiveSelf);
         Assert.True(d.MedicalKit1.Transform.FindChild("KitByMia")!.Object.ActiveInHierarchy);

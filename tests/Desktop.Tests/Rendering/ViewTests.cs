@@ -53,4 +53,34 @@ public sealed class ViewTests
         Assert.True(up.B != horizon.B || up.R != horizon.R);
         Assert.Equal(lighting.SkyTop, lookingUp);
     }
+
+    [Theory]
+    [InlineData(0f, 0.2f, -1f, true, 639f, 641f)]
+    [InlineData(1f, 0.3f, -1f, true, 640f, 1280f)]
+    [InlineData(0f, 0.2f, 1f, false, 0f, 0f)]
+    public void The_sun_is_painted_where_its_light_comes_from(float x, float y, float z, bool onScreen, float minX, float maxX)
+    {
+        ViewCamera camera = ViewCamera.LookAt(new Vector3(5f, 2f, 5f), new Vector3(5f, 2f, 4f), 60f);
+
+        bool seen = SkyPainter.ToScreen(camera.Position, camera.ViewProjection(16f / 9f), Vector3.Normalize(new Vector3(x, y, z)), 1280, 720, out Vector2 at);
+
+        Assert.Equal(onScreen, seen);
+        if (onScreen)
+        {
+            Assert.InRange(at.X, minX, float.Max(minX, maxX) + 1f);
+            // Above the level horizon, which is the middle row for a level camera.
+            Assert.InRange(at.Y, 0f, 359f);
+        }
+    }
+
+    [Fact]
+    public void Only_the_night_sky_gets_stars_and_a_moon()
+    {
+        SceneLighting noon = new(), night = new();
+        FirstBell.Content.Town.DayLight.Apply(noon, FirstBell.Content.Town.HourOfDay.Noon);
+        FirstBell.Content.Town.DayLight.Apply(night, FirstBell.Content.Town.HourOfDay.Night);
+
+        Assert.False(SkyPainter.IsNight(SceneRenderer.LightingOf(noon)));
+        Assert.True(SkyPainter.IsNight(SceneRenderer.LightingOf(night)));
+    }
 }

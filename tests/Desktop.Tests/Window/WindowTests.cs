@@ -93,10 +93,53 @@ public sealed class WindowTests(DisplayServer display)
         Assert.Contains("Scene loaded: Splash", log, StringComparison.Ordinal);
         Assert.Contains("Scene loaded: MainMenu", log, StringComparison.Ordinal);
         Assert.DoesNotContain("Error:", log, StringComparison.Ordinal);
+        // The console carries our lines only: the native library's chatter (its "INFO:" and harmless "WARNING:" lines) stays off.
+        Assert.DoesNotContain(output.Split('\n'), l => l.StartsWith("INFO: ", StringComparison.Ordinal) || l.StartsWith("WARNING: ", StringComparison.Ordinal));
         // A drawn screen, not a cleared one: many distinct colours.
         PngImage image = PngImage.Load(shot);
         int colours = Pixels(image, 0, 0, image.Width, image.Height).Where((_, i) => i % 7 == 0).Distinct().Count();
         Assert.True(colours > 200, $"only {colours} colours on the menu screen");
+    }
+
+    [WindowFact]
+    public void Without_a_frame_budget_the_screenshot_is_the_last_frame_before_the_player_quits()
+    {
+        using var dir = new TempDirectory();
+        // Past the splash, the main menu's Exit button (bottom right).
+        File.WriteAllLines(dir.File("input.txt"), ["600 click 1212 645"]);
+        string shot = dir.File("at-quit.png");
+
+        (int exit, string output) = GameProcess.Run(display.Display, "--data-dir", dir.Path, "--input-script", dir.File("input.txt"), "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(shot), output);
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The menu's sky, not the splash's sunset: the top is bluer than it is red.
+        (byte r, _, byte b) = image[300, 250];
+        Assert.True(b > r, $"sky {image[300, 250]}");
+    }
+
+    [WindowFact]
+    public void A_data_directory_that_cannot_be_written_is_told_on_screen_too()
+    {
+        using var dir = new TempDirectory();
+        string data = dir.File("data");
+        File.WriteAllText(data, "a file, not a folder");
+        File.WriteAllLines(dir.File("input.txt"), ["# no input"]);
+        string shot = dir.File("notice.png");
+
+        (int exit, string output) = GameProcess.Run(display.Display, "--data-dir", data, "--frames", "60",
+            "--input-script", dir.File("input.txt"), "--screenshot", shot);
+
+        Assert.True(exit == 0, output);
+        // The notice's dark red strip runs along the bottom, over the splash's pink.
+        PngImage image = PngImage.Load(shot);
+        foreach (int x in (int[])[40, 1240])
+        {
+            (byte r, byte g, byte b) = image[x, 690];
+            Assert.True(r > 90 && g < 60 && b < 60, $"at {x},690: {image[x, 690]}");
+        }
     }
 
     private static IEnumerable<(byte R, byte G, byte B)> Pixels(PngImage image, int x0, int y0, int x1, int y1)

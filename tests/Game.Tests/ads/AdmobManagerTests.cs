@@ -143,6 +143,37 @@ public class AdmobManagerTests
     }
 
     [Fact]
+    public void A_late_close_of_one_video_answers_its_own_caller_and_leaves_the_next_callers_reward_alone()
+    {
+        using var w = new AdWorld();
+        w.FinishLoads();
+        var heard = new List<string>();
+        w.Manager.ShowRewardedVideoFor(() => heard.Add("first paid"), () => heard.Add("first not paid"));
+        // The next video loads while the first still plays.
+        w.FinishLoads();
+        var hold = new ManualResetEventSlim();
+        try
+        {
+            // The event thread falls behind: the first video's "closed" waits while the second is asked for and watched.
+            w.Ads.Events.Post(() => hold.Wait());
+            w.Click("RewardedVideo/Close");
+            w.Manager.ShowRewardedVideoFor(() => heard.Add("second paid"), () => heard.Add("second not paid"));
+            w.StepSeconds(5.1f);
+            Assert.Empty(heard);
+        }
+        finally
+        {
+            hold.Set();
+        }
+        w.Deliver();
+        w.Click("RewardedVideo/Close");
+        w.Deliver();
+
+        Assert.Equal(["first not paid", "second paid"], heard);
+        Assert.True(w.Manager.IsRewardGiven);
+    }
+
+    [Fact]
     public void A_second_ad_manager_from_a_reloaded_scene_removes_itself_and_the_first_keeps_its_ads()
     {
         using var w = new AdWorld();

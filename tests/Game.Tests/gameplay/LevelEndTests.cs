@@ -96,17 +96,18 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void A_second_report_is_not_suppressed()
+    public void A_level_ends_once_and_the_first_report_stands()
     {
         using var f = new GameplayFixture(5);
         f.StartPlaying();
         Controller.levelFail_CompleteStatusEvent(true);
         f.World.StepSeconds(1f);
         Controller.levelFail_CompleteStatusEvent(false);
+        Controller.levelFail_CompleteStatusEvent(true);
         f.World.StepSeconds(2.1f);
 
         Assert.True(Controller.completeScreen.ActiveSelf);
-        Assert.True(Controller.failedScreen.ActiveSelf);
+        Assert.False(Controller.failedScreen.ActiveSelf);
     }
 
     [Theory]
@@ -162,6 +163,31 @@ public sealed class LevelEndTests
         f.World.Step();
         Assert.Equal(GameplayScene, f.ActiveScene);
         Assert.Equal(6, Controller.selectedLevel);
+    }
+
+    [Theory]
+    [InlineData("restart", GameplayScene)]
+    [InlineData("home", "MainMenu")]
+    public void Restart_and_home_keep_the_loading_screen_up_every_frame_until_the_next_scene_opens(string button, string opens)
+    {
+        using var f = new GameplayFixture(6);
+        f.StartPlaying();
+        var before = Controller;
+        Assert.False(before.loadingScreen.ActiveSelf);
+
+        if (button == "restart")
+            before.restartGame();
+        else
+            before.home();
+        int frames = 0;
+        while (before.IsLive())
+        {
+            Assert.True(before.loadingScreen.ActiveInHierarchy, $"{frames} frames after {button} the loading screen is down");
+            f.World.Step();
+            Assert.True(++frames < 600, $"{button} never left the level");
+        }
+
+        Assert.Equal(opens, f.ActiveScene);
     }
 
     [Fact]

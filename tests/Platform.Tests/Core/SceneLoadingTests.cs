@@ -133,4 +133,29 @@ public class SceneLoadingTests
         Assert.Single(world.Runtime.All<Manager>());
         Assert.Single(world.Runtime.Objects, o => o.Name == "panel");
     }
+
+    [Fact]
+    public void A_scene_switch_removes_the_old_scene_before_the_new_one_wakes()
+    {
+        var journal = new List<string>();
+        using var world = new HeadlessWorld()
+            .Scene("A", (rt, _) =>
+            {
+                SceneObject room = rt.CreateObject("room");
+                room.Add(new Recorder { Journal = journal, Label = "room" });
+                room.CreateChild("chair").Add(new Recorder { Journal = journal, Label = "chair" });
+            })
+            .Scene("B", (rt, _) => rt.CreateObject("hall").Add(new Recorder { Journal = journal, Label = "hall" }));
+        world.Start("A");
+        world.Step();
+        journal.Clear();
+
+        world.Runtime.Scenes.Load("B");
+        world.Step();
+
+        string[] notices = journal.Where(j => !j.EndsWith("frame") && !j.EndsWith("after") && !j.EndsWith("physics") && !j.EndsWith("first")).ToArray();
+        Assert.Equal(["chair:destroy", "chair:disable", "room:destroy", "room:disable"], notices.TakeWhile(j => !j.StartsWith("hall")).Order());
+        Assert.Equal(["hall:wake", "hall:enable"], notices.SkipWhile(j => !j.StartsWith("hall")));
+        Assert.Equal(["hall"], world.Runtime.Objects.Select(o => o.Name));
+    }
 }

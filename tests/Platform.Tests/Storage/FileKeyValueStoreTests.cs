@@ -24,7 +24,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void Saved_values_come_back_exactly_in_a_new_store()
     {
         string[] keys = ["TotalCoinsEarned", "", "say \"hi\" \\ there", "line\nbreak\ttab", "ünïcødé 日本 🎒", "<a href='x'>&"];
-        float[] floats = [0.65f, 1f / 3f, float.Epsilon, float.MaxValue, -0f, float.NaN, float.NegativeInfinity];
+        float[] floats = [0.65f, 1f / 3f, float.Epsilon, float.MaxValue, -0f, float.NaN, float.NegativeInfinity, float.PositiveInfinity];
         FileKeyValueStore store = Open();
         for (int i = 0; i < keys.Length; i++)
             store.SetInt(keys[i], i == 0 ? 500 : int.MinValue + i);
@@ -40,7 +40,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
             Assert.Equal(int.MinValue + i, again.GetInt(keys[i], 1));
         Assert.Equal(int.MaxValue, again.GetInt("Max"));
         for (int i = 0; i < floats.Length; i++)
-            Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(again.GetFloat("F" + i, 9f)));
+        {
+            float read = again.GetFloat("F" + i, 9f);
+            Assert.True(BitConverter.SingleToInt32Bits(floats[i]) == BitConverter.SingleToInt32Bits(read), $"saved {floats[i]:R}, read back {read:R}");
+        }
         Assert.False(again.IsDirty);
         Assert.Empty(_log.Lines);
         Assert.Equal(["prefs.json"], _dir.FileNames());

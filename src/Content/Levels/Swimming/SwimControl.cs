@@ -50,7 +50,7 @@ public sealed class SwimControl : Behaviour
     {
         if (_button is { Look: ControlLook.Pressed })
             return true;
-        if (!Input.IsHeld(Key.Space) && !Input.IsHeld(Key.PadSouth))
+        if (!Input.IsHeld(PlayerAction.Action) && !Input.IsHeld(Key.PadSouth))
             return false;
         foreach (SceneObject cover in CoveredBy)
         {

@@ -30,8 +30,9 @@ internal static class Classrooms
             Chair(g, $"Chair{i}", plan.Seats[i], chair);
         }
         BackOfRoom(g, plan, wall);
+        SceneObject roof = Roofs.Over(g, "Roof", r, C.Roof);
         for (int i = 0; i < plan.Fans.Count; i++)
-            Fan(g, $"Fan{i}", plan.Fans[i]);
+            Fan(roof, $"Fan{i}", plan.Fans[i]);
         WallLamp(g, "LampS1", new Vector3(r.MinX + 5f, 2.35f, r.MinZ), new Vector3(0f, 0f, 1f));
         WallLamp(g, "LampS2", new Vector3(r.MinX + 10f, 2.35f, r.MinZ), new Vector3(0f, 0f, 1f));
         WallLamp(g, "LampE", new Vector3(r.MaxX, 2.35f, -93f), new Vector3(-1f, 0f, 0f));

@@ -22,6 +22,7 @@ public static class SchoolGrounds
         SportsGround.Build(school);
         PoolArea.Build(school);
         Rooms(school);
+        Roofs(school);
         return school;
     }
 
@@ -36,5 +37,17 @@ public static class SchoolGrounds
         Blocks.Room(school, "Lobby", lobby.MinX, lobby.MinZ, lobby.MaxX, lobby.MaxZ);
         Blocks.Opening(school, "LobbyToCorridor", new Vector3(lobby.Centre.X, Blocks.WallHeight * 0.5f, lobby.MinZ),
             new Vector3(lobby.Width, Blocks.WallHeight, Blocks.WallThickness));
+    }
+
+    // The rooms with a fan build their own roof to hang it from; these are the rest.
+    private static void Roofs(SceneObject school)
+    {
+        SceneObject g = school.CreateChild("Roofs");
+        Town.Roofs.Over(g, "CanteenRoof", SchoolLayout.Canteen.Room, SchoolColors.Roof);
+        Town.Roofs.Over(g, "LobbyRoof", new PlanRect(176f, SchoolLayout.CorridorNorthZ, 184f, SchoolLayout.FrontWallZ), SchoolColors.Roof.Shade(0.92f));
+        Town.Roofs.Over(g, "CorridorRoof", SchoolLayout.Corridor.Area, SchoolColors.Roof.Shade(0.92f));
+        Town.Roofs.Over(g, "HallRoof", SchoolLayout.Hall.Room, SchoolColors.Roof);
+        Town.Roofs.Over(g, "DressingRoom1Roof", SchoolLayout.Pool.DressingRoom1.Room, SchoolColors.Roof);
+        Town.Roofs.Over(g, "DressingRoom2Roof", SchoolLayout.Pool.DressingRoom2.Room, SchoolColors.Roof);
     }
 }

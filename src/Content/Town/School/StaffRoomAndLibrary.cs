@@ -47,7 +47,7 @@ internal static class StaffRoomAndLibrary
         Block(g, "Counter", new Vector3(206f, 0f, r.MinZ + 0.4f), new Vector3(2f, 0.9f, 0.6f), C.WindowFrame, solid: true);
         Block(g, "Kettle", new Vector3(205.5f, 0.9f, r.MinZ + 0.4f), new Vector3(0.2f, 0.25f, 0.2f), C.Steel);
         Plant(g, "Plant", new Vector3(r.MaxX - 0.6f, 0f, r.MaxZ - 0.7f));
-        Fan(g, "Fan", L.StaffRoom.Fan);
+        Fan(Roofs.Over(g, "Roof", r, C.Roof), "Fan", L.StaffRoom.Fan);
         WallLamp(g, "LampW", new Vector3(r.MinX, 2.35f, -94.5f), new Vector3(1f, 0f, 0f));
         WallLamp(g, "LampE", new Vector3(r.MaxX, 2.35f, -93f), new Vector3(-1f, 0f, 0f));
     }
@@ -115,7 +115,7 @@ internal static class StaffRoomAndLibrary
         Board(g, "QuietBoard", new Vector3(r.MinX, 1.75f, -93f), new Vector3(1f, 0f, 0f), 2.2f, 0.8f, C.LibraryWall.Shade(0.7f));
         Board(g, "QuietBand", new Vector3(r.MinX + 0.03f, 1.75f, -93f), new Vector3(1f, 0f, 0f), 1.8f, 0.25f, C.WindowFrame);
         Plant(g, "PlantDoor", new Vector3(209f, 0f, -99.2f));
-        Fan(g, "Fan", L.Library.Fan);
+        Fan(Roofs.Over(g, "Roof", r, C.Roof), "Fan", L.Library.Fan);
         WallLamp(g, "LampS1", new Vector3(218f, 2.35f, r.MinZ), new Vector3(0f, 0f, 1f));
         WallLamp(g, "LampS2", new Vector3(222.5f, 2.35f, r.MinZ), new Vector3(0f, 0f, 1f));
         WallLamp(g, "LampW", new Vector3(r.MinX, 2.35f, -96.5f), new Vector3(1f, 0f, 0f));

@@ -12,7 +12,8 @@ internal enum FontFace
     Bold,
 }
 
-internal enum TextAlign
+/// <summary>Where a block of text sits along one axis of its box.</summary>
+internal enum AxisAlign
 {
     Start,
     Centre,
@@ -58,8 +59,8 @@ internal sealed unsafe class FontBook : IDisposable
     /// Draws <paramref name="text"/> inside <paramref name="box"/>, wrapped at spaces when <paramref name="wrap"/>
     /// is set, aligned horizontally and vertically. A soft shadow is drawn first when its alpha is above zero.
     /// </summary>
-    public void DrawBlock(UiPainter painter, string text, Rectangle box, float pixelSize, Color color, TextAlign horizontal,
-        TextAlign vertical, bool wrap, FontFace face = FontFace.Regular, Color shadow = default)
+    public void DrawBlock(UiPainter painter, string text, Rectangle box, float pixelSize, Color color, AxisAlign horizontal,
+        AxisAlign vertical, bool wrap, FontFace face = FontFace.Regular, Color shadow = default)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0)
             return;
@@ -71,8 +72,8 @@ internal sealed unsafe class FontBook : IDisposable
         float blockHeight = ((lineCount - 1) * lineHeight) + pixelSize;
         float y = vertical switch
         {
-            TextAlign.Centre => box.Y + ((box.Height - blockHeight) * 0.5f),
-            TextAlign.End => box.Y + box.Height - blockHeight,
+            AxisAlign.Centre => box.Y + ((box.Height - blockHeight) * 0.5f),
+            AxisAlign.End => box.Y + box.Height - blockHeight,
             _ => box.Y,
         };
         float shadowOffset = float.Max(1f, float.Round(pixelSize / 18f));
@@ -82,8 +83,8 @@ internal sealed unsafe class FontBook : IDisposable
             float width = RunWidth(font, line, pixelSize);
             float x = horizontal switch
             {
-                TextAlign.Centre => box.X + ((box.Width - width) * 0.5f),
-                TextAlign.End => box.X + box.Width - width,
+                AxisAlign.Centre => box.X + ((box.Width - width) * 0.5f),
+                AxisAlign.End => box.X + box.Width - width,
                 _ => box.X,
             };
             // Whole pixels keep glyph edges crisp.
@@ -260,7 +261,12 @@ internal sealed unsafe class FontBook : IDisposable
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
         fixed (byte* type = ".ttf\0"u8)
+        {
+            // Accented capitals (Ĵ) stand taller than the pixel size; that is how the face is drawn, not a fault to print.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib.LoadFontFromMemory((sbyte*)type, data, file.Length, size, codepoints, Codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (font.GlyphCount != Codepoints.Length)
             throw new InvalidOperationException($"The UI font did not load at {size} px.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

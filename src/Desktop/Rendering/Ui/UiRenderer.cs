@@ -3,8 +3,6 @@ using FirstBell.Desktop.Rendering.Text;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 using Raylib_cs;
-using PlatformAlign = FirstBell.Platform.UI.TextAlign;
-using TextAlign = FirstBell.Desktop.Rendering.Text.TextAlign;
 using UiImage = FirstBell.Platform.UI.Image;
 
 namespace FirstBell.Desktop.Rendering.Ui;
@@ -94,22 +92,22 @@ internal sealed unsafe class UiRenderer : IDisposable
             return;
         FontFace face = text.Bold ? FontFace.Bold : FontFace.Regular;
         float size = _fonts.Fit(text.Value, text.FontSize * pixelsPerUnit, rect.Width, rect.Height, text.Wrap, face);
-        (TextAlign h, TextAlign v) = Split(text.Alignment);
+        (AxisAlign h, AxisAlign v) = Split(text.Alignment);
         Color shadow = text.Shadow ? new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f)) : default;
         _fonts.DrawBlock(_painter, text.Value, rect, size, color, h, v, text.Wrap, face, shadow);
     }
 
-    private static (TextAlign, TextAlign) Split(PlatformAlign align) => align switch
+    private static (AxisAlign, AxisAlign) Split(TextAlign align) => align switch
     {
-        PlatformAlign.TopLeft => (TextAlign.Start, TextAlign.Start),
-        PlatformAlign.Top => (TextAlign.Centre, TextAlign.Start),
-        PlatformAlign.TopRight => (TextAlign.End, TextAlign.Start),
-        PlatformAlign.Left => (TextAlign.Start, TextAlign.Centre),
-        PlatformAlign.Right => (TextAlign.End, TextAlign.Centre),
-        PlatformAlign.BottomLeft => (TextAlign.Start, TextAlign.End),
-        PlatformAlign.Bottom => (TextAlign.Centre, TextAlign.End),
-        PlatformAlign.BottomRight => (TextAlign.End, TextAlign.End),
-        _ => (TextAlign.Centre, TextAlign.Centre),
+        TextAlign.TopLeft => (AxisAlign.Start, AxisAlign.Start),
+        TextAlign.Top => (AxisAlign.Centre, AxisAlign.Start),
+        TextAlign.TopRight => (AxisAlign.End, AxisAlign.Start),
+        TextAlign.Left => (AxisAlign.Start, AxisAlign.Centre),
+        TextAlign.Right => (AxisAlign.End, AxisAlign.Centre),
+        TextAlign.BottomLeft => (AxisAlign.Start, AxisAlign.End),
+        TextAlign.Bottom => (AxisAlign.Centre, AxisAlign.End),
+        TextAlign.BottomRight => (AxisAlign.End, AxisAlign.End),
+        _ => (AxisAlign.Centre, AxisAlign.Centre),
     };
 
     #endregion

@@ -9,6 +9,12 @@ public sealed partial class GampePLayHandler
     public IEnumerable<Wait> SwitchOnCam(float a)
     {
         yield return Wait.ForSeconds(a);
+        Level0OpeningOver();
+    }
+
+    /// <summary>The end of the opening, after its wait or at once on Skip.</summary>
+    private void Level0OpeningOver()
+    {
         ObjectiveDialogue.SetActive(true);
         CamBrain.SetActive(false);
         cutscene0.SetActive(false);

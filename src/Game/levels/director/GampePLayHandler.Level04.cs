@@ -9,6 +9,12 @@ public sealed partial class GampePLayHandler
     public IEnumerable<Wait> Level4StartCutScene()
     {
         yield return Wait.ForSeconds(9.3f);
+        Level4OpeningOver();
+    }
+
+    /// <summary>The end of the opening, after its wait or at once on Skip.</summary>
+    private void Level4OpeningOver()
+    {
         ObjectiveDialogue.SetActive(true);
         CamBrain.SetActive(false);
         Level4CutScene[0].SetActive(false);

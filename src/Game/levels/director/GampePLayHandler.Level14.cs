@@ -9,6 +9,12 @@ public sealed partial class GampePLayHandler
     public IEnumerable<Wait> Level15Waiting()
     {
         yield return Wait.ForSeconds(7.85f);
+        Level14OpeningOver();
+    }
+
+    /// <summary>The end of the opening, after its wait or at once on Skip.</summary>
+    private void Level14OpeningOver()
+    {
         Level14CutScene[2].SetActive(false);
         ObjectiveDialogue.SetActive(true);
     }

@@ -248,6 +248,9 @@ public sealed partial class GampePLayHandler : Behaviour
     /// <summary>The objective line of each level index, as the objective panel shows it.</summary>
     public IReadOnlyList<string> ObjectiveLines => Objectives;
 
+    // The opening of levels 0, 4, 5 and 14, so Skip can end it early.
+    private Sequence? _opening;
+
     /// <summary>The stored level index, read afresh for every decision.</summary>
     private int Level => Store.GetInt(ProgressKeys.SelectedLevel);
 
@@ -280,12 +283,12 @@ public sealed partial class GampePLayHandler : Behaviour
             case 0:
                 HideHud();
                 Player[0].Transform.PlaceAt(spawnPoints[0].Transform);
-                Run(SwitchOnCam(25.3f), nameof(SwitchOnCam));
+                _opening = Run(SwitchOnCam(25.3f), nameof(SwitchOnCam));
                 break;
             case 4 or 5:
                 HideHud();
                 SpawnPlacement();
-                Run(Level4StartCutScene(), nameof(Level4StartCutScene));
+                _opening = Run(Level4StartCutScene(), nameof(Level4StartCutScene));
                 break;
             case 12:
                 HideHud();
@@ -296,7 +299,7 @@ public sealed partial class GampePLayHandler : Behaviour
                 HideHud();
                 SpawnPlacement();
                 i8Lvl14Demo2.Transform.Position = CArSpawnPoints[1].Transform.Position;
-                Run(Level15Waiting(), nameof(Level15Waiting));
+                _opening = Run(Level15Waiting(), nameof(Level15Waiting));
                 break;
             default:
                 if (level == 1)
@@ -306,6 +309,30 @@ public sealed partial class GampePLayHandler : Behaviour
                 CamBrain.SetActive(false);
                 ThirdpersonCam.SetActive(true);
                 Run(WaitAbit(0f), nameof(WaitAbit));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The Skip button: the opening of levels 0, 4, 5 and 14 ends now, as it would at the end of its wait, and its
+    /// wait no longer opens the objective panel a second time.
+    /// </summary>
+    public void SkipOpening()
+    {
+        if (_opening is not { IsRunning: true })
+            return;
+        _opening.Stop();
+        _opening = null;
+        switch (Level)
+        {
+            case 0:
+                Level0OpeningOver();
+                break;
+            case 4 or 5:
+                Level4OpeningOver();
+                break;
+            case 14:
+                Level14OpeningOver();
                 break;
         }
     }

@@ -12,6 +12,7 @@ public sealed class PlayerHandler : Behaviour
 {
     public SceneObject analoge;
 
+    /// <summary>Set to the handler when it first runs; no operation reads it.</summary>
     public static PlayerHandler instance;
 
     /// <summary>Hidden when the player leaves the car in level 14.</summary>

@@ -14,55 +14,119 @@ namespace FirstBell.Game.Levels.Quiz;
 public abstract class QuizPaper : Behaviour
 {
     // Answer buttons: the letter is the question (A = 1 ... E = 5), the digit the answer.
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject A1;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject A2;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject B1;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject B2;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject C1;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject C2;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject D1;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject D2;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject E1;
+    /// <summary>The answer buttons: letter = question (A = 1 ... E = 5), digit = answer 1 or 2.</summary>
     public SceneObject E2;
 
     // Marks on the paper for the chosen answer of each question.
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q1A1;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q1A2;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q2A1;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q2A2;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q3A1;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q3A2;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q4A1;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q4A2;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q5A1;
+    /// <summary>
+    /// Mark shown on the paper for the chosen answer: <c>Q1A2</c> is answer 2 of question 1, and so on.
+    /// </summary>
     public SceneObject Q5A2;
 
     // Right (c) and wrong (w) marks of each question.
+    /// <summary>Shown when answer 1 (right) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans1c;
+    /// <summary>Shown when answer 1 (right) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans2c;
+    /// <summary>Shown when answer 1 (right) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans3c;
+    /// <summary>Shown when answer 1 (right) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans4c;
+    /// <summary>Shown when answer 1 (right) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans5c;
+    /// <summary>Shown when answer 2 (wrong) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans1w;
+    /// <summary>Shown when answer 2 (wrong) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans2w;
+    /// <summary>Shown when answer 2 (wrong) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans3w;
+    /// <summary>Shown when answer 2 (wrong) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans4w;
+    /// <summary>Shown when answer 2 (wrong) of question 1 ... 5 is chosen.</summary>
     public SceneObject ans5w;
 
+    /// <summary>Number of answers chosen that count as right.</summary>
     public int CorrectCount;
+    /// <summary>Number of answers chosen that count as wrong.</summary>
     public int wrongCount;
 
+    /// <summary>The submit control, activated when a count reaches 3.</summary>
     public SceneObject submitbutton;
+    /// <summary>Result displays activated on submit.</summary>
     public SceneObject pass;
+    /// <summary>Result displays activated on submit.</summary>
     public SceneObject fail;
+    /// <summary>The paper; its image is hidden at the end.</summary>
     public SceneObject exmpaper;
+    /// <summary>Deactivated at the end.</summary>
     public SceneObject exmboard;
+    /// <summary>Deactivated at the end.</summary>
     public SceneObject text;
+    /// <summary>Camera activated at the end.</summary>
     public SceneObject cameralast;
+    /// <summary>The character that plays "celebrate" or "crying".</summary>
     public SceneObject player;
+    /// <summary>Green and red flashes at the end.</summary>
     public SceneObject grean;
+    /// <summary>Green and red flashes at the end.</summary>
     public SceneObject red;
+    /// <summary>Invoked last on the pass and on the fail path.</summary>
     public EventList onCompelet = new();
+    /// <summary>Invoked last on the pass and on the fail path.</summary>
     public EventList onFailed = new();
 
     #region Answers

@@ -5,10 +5,14 @@ using FirstBell.Platform.Physics;
 
 namespace FirstBell.Game.Levels.Triggers;
 
-/// <summary>At the classroom door: the entering-class scene takes over for 19 s, then the level is won.</summary>
+/// <summary>
+/// At the classroom door: once the chain has led the teacher there (its last marker is lit), the entering-class scene
+/// takes over for 19 s, then the level is won. The clock stops at the door.
+/// </summary>
 public sealed class L3 : Behaviour
 {
     public SceneObject player;
+    /// <summary>The two on-screen joysticks.</summary>
     public SceneObject joy1;
     public SceneObject cs2level3;
     public SceneObject level3desti;
@@ -18,7 +22,8 @@ public sealed class L3 : Behaviour
 
     protected override void OnContactEnter(Collider other)
     {
-        if (other.Object.Tag != SceneTags.Player)
+        // Walking past Azuki straight to the door wins nothing.
+        if (other.Object.Tag != SceneTags.Player || !level3desti.ActiveSelf)
             return;
         Run(StartCS(), nameof(StartCS));
         joy1.Transform.LocalScale = Vector3.Zero;
@@ -28,6 +33,7 @@ public sealed class L3 : Behaviour
         maincam.SetActive(false);
         dumy2.SetActive(true);
         dummygirl.SetActive(false);
+        GameplayScript_Handler.gsh.stopLevelClock();
     }
 
     private IEnumerable<Wait> StartCS()

@@ -16,26 +16,47 @@ public sealed class LevelsFunctions : Behaviour
     /// <summary>Index in the controller's Players of the character the swaps hide.</summary>
     public int currentPlayer;
 
+    /// <summary>Deactivated / activated at the first dressing door.</summary>
     public SceneObject cube1;
+    /// <summary>Deactivated / activated at the first dressing door.</summary>
     public SceneObject changedresscube;
+    /// <summary>Deactivated / activated at the second dressing door.</summary>
     public SceneObject cube2;
+    /// <summary>Deactivated / activated at the second dressing door.</summary>
     public SceneObject changedress4cube;
+    /// <summary>Door whose animation component is switched on at either dressing door.</summary>
     public SceneObject door;
+    /// <summary>Deactivated when the first outfit swap completes.</summary>
     public SceneObject dooropen;
+    /// <summary>Cover shown during an outfit swap.</summary>
     public SceneObject fadescreen;
+    /// <summary>The two on-screen joysticks.</summary>
     public SceneObject joy1;
+    /// <summary>The two on-screen joysticks.</summary>
     public SceneObject joy2;
+    /// <summary>Control deactivated during the first outfit swap and activated after either swap.</summary>
     public SceneObject buttonmain;
+    /// <summary>The player camera, off during the second outfit swap.</summary>
     public SceneObject playermaincamera;
+    /// <summary>Activated after the second outfit swap, deactivated on a "racetrack" contact.</summary>
     public SceneObject cuberace;
+    /// <summary>Activated after the second outfit swap.</summary>
     public SceneObject opponent;
+    /// <summary>The race's opening cut scene.</summary>
     public SceneObject cS;
+    /// <summary>Figure deactivated when the race starts.</summary>
     public SceneObject raceplayer;
+    /// <summary>The four opponent runners, each with a waypoint path mover and an animation component.</summary>
     public SceneObject opp1;
+    /// <summary>The four opponent runners, each with a waypoint path mover and an animation component.</summary>
     public SceneObject opp2;
+    /// <summary>The four opponent runners, each with a waypoint path mover and an animation component.</summary>
     public SceneObject opp3;
+    /// <summary>The four opponent runners, each with a waypoint path mover and an animation component.</summary>
     public SceneObject opp4;
+    /// <summary>Where the swapped-in character is placed.</summary>
     public SceneObject spawnpointkaraty;
+    /// <summary>The race start for the player's racer.</summary>
     public SceneObject spwanrace;
 
     protected override void OnContactEnter(Collider other)

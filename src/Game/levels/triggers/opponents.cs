@@ -18,19 +18,33 @@ public sealed class opponents : Behaviour
     /// <summary>Opponents that crossed the line before the player.</summary>
     public int positioncount;
 
+    /// <summary>Winner and loser displays.</summary>
     public SceneObject winner;
+    /// <summary>Winner and loser displays.</summary>
     public SceneObject losser;
+    /// <summary>Success and failure flashes.</summary>
     public SceneObject green;
+    /// <summary>Success and failure flashes.</summary>
     public SceneObject red;
+    /// <summary>The on-screen controls, hidden at the finish.</summary>
     public SceneObject control;
+    /// <summary>The swim control, deactivated at the finish.</summary>
     public SceneObject swimbutton;
+    /// <summary>Activated with the podium.</summary>
     public SceneObject otherthings;
+    /// <summary>Camera activated with the podium.</summary>
     public SceneObject camera;
+    /// <summary>The three figures placed on the podium.</summary>
     public SceneObject dummyP1;
+    /// <summary>The three figures placed on the podium.</summary>
     public SceneObject dummyP2;
+    /// <summary>The three figures placed on the podium.</summary>
     public SceneObject dummyP3;
+    /// <summary>Podium places one, two and three.</summary>
     public SceneObject spwanone;
+    /// <summary>Podium places one, two and three.</summary>
     public SceneObject spwan2;
+    /// <summary>Podium places one, two and three.</summary>
     public SceneObject spwan3;
 
     protected override void OnContactEnter(Collider other)
@@ -55,6 +69,9 @@ public sealed class opponents : Behaviour
                 runner.Require<PathMover>().Pause(0f);
             control.Transform.LocalScale = Vector3.Zero;
             swimbutton.SetActive(false);
+            // A place on the podium is a win from here on: the clock stops at the wall, not after the ceremony.
+            if (positioncount < 3)
+                GameplayScript_Handler.gsh.stopLevelClock();
             switch (positioncount)
             {
                 case 0:

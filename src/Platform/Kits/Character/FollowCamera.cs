@@ -8,16 +8,23 @@ namespace FirstBell.Platform.Kits.Character;
 
 /// <summary>
 /// Keeps its object (a <see cref="CameraView"/>) behind and above a walking target on an orbit that the player turns
-/// with a mouse drag, Q/E or the right stick, and pulls in wherever a wall would come between camera and target.
+/// with a mouse drag, Q/E or the right stick. It pulls in wherever a wall or anything else drawn and fixed would come
+/// between camera and target, but never nearer than <see cref="MinDistance"/>: where that is not room enough it rises
+/// and looks down over the obstacle instead. Indoors (in a cut-away room) it frames closer and lower.
 /// It follows <see cref="Target"/>, or the first active object of <see cref="Targets"/> (the characters a level
 /// switches between), and swings behind a new target when the followed one changes. It moves after the frame step.
 /// </summary>
-public sealed class FollowCamera : Behaviour
+public sealed class FollowCamera : Behaviour, IFollowingCamera
 {
+    private const float RaiseEaseRate = 2.5f;
+    private const float IndoorEaseRate = 3f;
+
     private Vector3 _pivot;
     private bool _snap = true;
     private bool _dragging;
     private SceneObject? _followed;
+    private float _raise;
+    private float _indoor;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -25,8 +32,20 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Followed in order when <see cref="Target"/> is unset or inactive: the first active one. None: the camera stays.</summary>
     public IReadOnlyList<SceneObject?> Targets { get; set; } = [];
 
-    /// <summary>Distance from the looked-at point on the target, metres.</summary>
+    /// <summary>Distance from the looked-at point on the target outdoors, metres (a player setting).</summary>
     public float Distance { get; set; } = 4.5f;
+
+    /// <summary>Distance indoors, where rooms are small; never more than <see cref="Distance"/>.</summary>
+    public float IndoorDistance { get; set; } = 3.2f;
+
+    /// <summary>The nearest the camera comes to the looked-at point: a head's clearance.</summary>
+    public float MinDistance { get; set; } = 1.3f;
+
+    /// <summary>Indoors the orbit looks down no steeper than this unless a wall makes it rise.</summary>
+    public float IndoorPitchDegrees { get; set; } = 14f;
+
+    /// <summary>The steepest the camera rises to look over an obstacle.</summary>
+    public float MaxRaisePitchDegrees { get; set; } = 84f;
 
     /// <summary>Height above the target's origin that the camera looks at (about the shoulders).</summary>
     public float PivotHeight { get; set; } = 1.5f;
@@ -55,6 +74,25 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Whether the orbit swings behind the target each time the camera is switched on.</summary>
     public bool RecentreOnEnable { get; set; } = true;
 
+    /// <summary>The followed object while the camera is on.</summary>
+    public SceneObject? Subject => IsActiveAndEnabled ? _followed : null;
+
+    /// <summary>The followed one's head and chest.</summary>
+    public int SightPoints(Span<Vector3> points)
+    {
+        if (_followed is not { } target || points.Length < 2)
+            return 0;
+        points[0] = Head(target);
+        points[1] = Chest(target);
+        return 2;
+    }
+
+    private static float HeightOf(SceneObject target) => target.Get<Figure>()?.Height ?? 1.7f;
+
+    private static Vector3 Head(SceneObject target) => target.Transform.Position + new Vector3(0f, HeightOf(target) * 0.92f, 0f);
+
+    private static Vector3 Chest(SceneObject target) => target.Transform.Position + new Vector3(0f, HeightOf(target) * 0.72f, 0f);
+
     protected override void OnEnabled() => _snap = true;
 
     protected override void OnAfterFrame()
@@ -73,20 +111,23 @@ public sealed class FollowCamera : Behaviour
             if (RecentreOnEnable)
                 YawDegrees = KitMath.YawOf(target.Transform.Forward);
             _pivot = pivot;
-            _snap = false;
+            _raise = 0f;
         }
         else
         {
             Orbit(dt);
             _pivot = Vector3.Lerp(_pivot, pivot, KitMath.Ease(FollowRate, dt));
         }
-        Place(target.Get<Body>());
+        float indoors = Cutaway.AnyContains(Runtime, target.Transform.Position) ? 1f : 0f;
+        _indoor = _snap ? indoors : _indoor + ((indoors - _indoor) * KitMath.Ease(IndoorEaseRate, dt));
+        Place(target, dt);
+        _snap = false;
     }
 
     private void Orbit(float dt)
     {
         InputState input = Input;
-        float keys = (input.IsHeld(Key.E) ? 1f : 0f) - (input.IsHeld(Key.Q) ? 1f : 0f);
+        float keys = (input.IsHeld(PlayerAction.TurnRight) ? 1f : 0f) - (input.IsHeld(PlayerAction.TurnLeft) ? 1f : 0f);
         float yaw = (keys + input.StickLook.X) * TurnDegreesPerSecond * dt;
         float pitch = -input.StickLook.Y * TurnDegreesPerSecond * 0.5f * dt;
         // Only a drag that began over the world turns the camera (not one on the joystick or a button).
@@ -103,13 +144,22 @@ public sealed class FollowCamera : Behaviour
         PitchDegrees = Math.Clamp(PitchDegrees + pitch, MinPitchDegrees, MaxPitchDegrees);
     }
 
-    private void Place(Body? targetBody)
+    private void Place(SceneObject target, float dt)
     {
-        float yaw = YawDegrees * KitMath.ToRadians;
-        float pitch = PitchDegrees * KitMath.ToRadians;
-        var back = new Vector3(-float.Sin(yaw) * float.Cos(pitch), float.Sin(pitch), -float.Cos(yaw) * float.Cos(pitch));
-        Vector3 wanted = _pivot + (back * Distance);
-        Transform.Position = KitMath.KeepClear(Runtime.Physics, _pivot, wanted, WallMargin, targetBody);
+        float pitch = PitchDegrees + ((float.Min(PitchDegrees, IndoorPitchDegrees) - PitchDegrees) * _indoor);
+        float distance = Distance + ((float.Min(Distance, IndoorDistance) - Distance) * _indoor);
+        var orbit = new Orbit(_pivot, YawDegrees, distance, float.Min(MinDistance, distance), MaxRaisePitchDegrees,
+            WallMargin, target.Get<Body>(), target, Head(target), Chest(target));
+        Vector3 at = KitMath.OrbitClear(Runtime, orbit, pitch, out float needed);
+        // Up at once where the view would be blocked; back down gently once it is not.
+        if (needed - pitch >= _raise || _snap)
+            _raise = needed - pitch;
+        else
+        {
+            _raise += ((needed - pitch) - _raise) * KitMath.Ease(RaiseEaseRate, dt);
+            at = KitMath.OrbitClear(Runtime, orbit, pitch + _raise, out _);
+        }
+        Transform.Position = at;
         Transform.LookAt(_pivot);
     }
 }

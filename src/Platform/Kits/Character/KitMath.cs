@@ -5,6 +5,13 @@ using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Kits.Character;
 
+/// <summary>
+/// An orbit a camera wants: about which point, from which way, how far, and what it may pass through; the camera must
+/// also see <c>Head</c> and <c>Chest</c> past everything it cannot take away.
+/// </summary>
+internal readonly record struct Orbit(Vector3 Pivot, float YawDegrees, float Distance, float MinDistance, float MaxPitchDegrees,
+    float Margin, Body? IgnoreBody, SceneObject? Subject, Vector3 Head, Vector3 Chest);
+
 /// <summary>Small sums the kits share: yaw angles, frame-rate independent smoothing, camera clearance.</summary>
 internal static class KitMath
 {
@@ -32,32 +39,66 @@ internal static class KitMath
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromYawPitchRoll(degrees * ToRadians, 0f, 0f);
 
     /// <summary>
-    /// Pulls a camera in from <paramref name="desired"/> towards <paramref name="pivot"/> so that no solid collider
-    /// stands between them (the followed body itself does not count).
+    /// Where a camera orbiting <paramref name="pivot"/> can stand: at <paramref name="pitchDegrees"/> first and then ever
+    /// higher, the first pitch at which it keeps at least <paramref name="minDistance"/> from the pivot while staying in
+    /// front of every solid collider and every drawn shape it cannot take away. Failing all, the roomiest of them.
     /// </summary>
-    public static Vector3 KeepClear(PhysicsWorld physics, Vector3 pivot, Vector3 desired, float margin, Body? ignore)
+    public static Vector3 OrbitClear(Runtime runtime, in Orbit orbit, float pitchDegrees, out float usedPitchDegrees)
     {
-        Vector3 offset = desired - pivot;
-        float distance = offset.Length();
-        if (distance < 1e-4f)
-            return desired;
-        Vector3 direction = offset / distance;
-        if (physics.Raycast(pivot, direction, distance + margin, ignore: ignore) is { } hit && hit.Distance > 1e-4f)
-            return pivot + (direction * float.Max(0.1f, hit.Distance - margin));
-        return desired;
+        Vector3 best = orbit.Pivot;
+        float bestReach = -1f;
+        usedPitchDegrees = pitchDegrees;
+        for (float pitch = pitchDegrees; ; pitch += RaiseStepDegrees)
+        {
+            float p = float.Min(pitch, orbit.MaxPitchDegrees);
+            Vector3 back = Back(orbit.YawDegrees, p);
+            float reach = Reach(runtime, orbit, back);
+            Vector3 camera = orbit.Pivot + (back * reach);
+            if (reach >= orbit.MinDistance && Sees(runtime, orbit, camera, orbit.Head) && Sees(runtime, orbit, camera, orbit.Chest))
+            {
+                usedPitchDegrees = p;
+                return orbit.Pivot + (back * reach);
+            }
+            if (reach > bestReach)
+            {
+                bestReach = reach;
+                best = orbit.Pivot + (back * reach);
+                usedPitchDegrees = p;
+            }
+            if (p >= orbit.MaxPitchDegrees)
+                return best;
+        }
+    }
+
+    private const float RaiseStepDegrees = 8f;
+
+    /// <summary>The unit vector from an orbit's pivot to its camera.</summary>
+    public static Vector3 Back(float yawDegrees, float pitchDegrees)
+    {
+        float yaw = yawDegrees * ToRadians, pitch = pitchDegrees * ToRadians;
+        return new Vector3(-float.Sin(yaw) * float.Cos(pitch), float.Sin(pitch), -float.Cos(yaw) * float.Cos(pitch));
+    }
+
+    private static bool Sees(Runtime runtime, in Orbit orbit, Vector3 camera, Vector3 point)
+    {
+        Vector3 to = point - camera;
+        float length = to.Length();
+        return length < 1e-4f || DrawnGeometry.Raycast(runtime, camera, to / length, length, DrawnKind.Fixed, orbit.Subject) is null;
+    }
+
+    private static float Reach(Runtime runtime, in Orbit orbit, Vector3 back)
+    {
+        float reach = orbit.Distance;
+        float look = orbit.Distance + orbit.Margin;
+        if (runtime.Physics.Raycast(orbit.Pivot, back, look, ignore: orbit.IgnoreBody) is { } hit)
+            reach = float.Min(reach, hit.Distance - orbit.Margin);
+        if (DrawnGeometry.Raycast(runtime, orbit.Pivot, back, look, DrawnKind.Fixed, orbit.Subject) is { } drawn)
+            reach = float.Min(reach, drawn - orbit.Margin);
+        return float.Max(0.05f, reach);
     }
 
     /// <summary>Whether a cut scene holds the view now (an active camera brain with a shot).</summary>
-    public static bool CutSceneHasView(Runtime runtime)
-    {
-        IReadOnlyList<CameraBrain> brains = runtime.All<CameraBrain>();
-        for (int i = 0; i < brains.Count; i++)
-        {
-            if (brains[i].IsActiveAndEnabled && brains[i].Shot is not null)
-                return true;
-        }
-        return false;
-    }
+    public static bool CutSceneHasView(Runtime runtime) => CameraRig.CutSceneHasView(runtime);
 
     /// <summary><paramref name="preferred"/> when it is live and active, else the first such object of <paramref name="others"/>.</summary>
     public static SceneObject? FirstActive(SceneObject? preferred, IReadOnlyList<SceneObject?> others)

@@ -72,7 +72,7 @@ public sealed class ThirdPersonController : Behaviour
             CurrentSpeed = 0f;
             return;
         }
-        bool running = Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift);
+        bool running = Input.IsHeld(PlayerAction.Run);
         Vector3 wish = CameraRelative.ToWorld(Runtime, Input.Move) * (WalkSpeed * (running ? RunMultiplier : 1f));
         _velocity = Approach(_velocity, wish, Acceleration * dt);
 

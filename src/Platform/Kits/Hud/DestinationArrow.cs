@@ -25,6 +25,7 @@ public sealed class DestinationArrow : Behaviour
     private Vector3 _plannedGoal;
     private float _sincePlan;
     private int _next;
+    private float _shownMetres = float.NaN;
 
     /// <summary>The markers to choose from, in order (a level's chain, or every chain of the game).</summary>
     public IReadOnlyList<SceneObject?> Markers { get; set; } = [];
@@ -98,8 +99,12 @@ public sealed class DestinationArrow : Behaviour
             float a = AngleDegrees * KitMath.ToRadians;
             _rect.Position = _restPosition + (new Vector2(float.Sin(a), -float.Cos(a)) * OrbitRadius);
         }
-        if (DistanceText is not null)
-            DistanceText.Value = $"{float.Round(Distance):0} m";
+        // The read-out changes a few times a second at most; its text is made only then.
+        if (DistanceText is not null && float.Round(Distance) is float metres && metres != _shownMetres)
+        {
+            _shownMetres = metres;
+            DistanceText.Value = $"{metres:0} m";
+        }
     }
 
     protected override void OnDisabled()
@@ -164,8 +169,9 @@ public sealed class DestinationArrow : Behaviour
     {
         if (Markers.Count == 0)
             return Runtime.FindByTag(MarkerTag);
-        foreach (SceneObject? marker in Markers)
+        for (int i = 0; i < Markers.Count; i++)
         {
+            SceneObject? marker = Markers[i];
             if (marker is not null && marker.IsLive() && marker.ActiveInHierarchy && marker.Tag == MarkerTag)
                 return marker;
         }
@@ -177,6 +183,9 @@ public sealed class DestinationArrow : Behaviour
         if (_image is not null)
             _image.Enabled = visible;
         if (!visible && DistanceText is not null)
+        {
             DistanceText.Value = "";
+            _shownMetres = float.NaN;
+        }
     }
 }

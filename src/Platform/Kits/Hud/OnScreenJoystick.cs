@@ -8,7 +8,9 @@ namespace FirstBell.Platform.Kits.Hud;
 /// <summary>
 /// An on-screen stick: a base <see cref="Image"/> on this object with a knob child. The knob shows the current
 /// <see cref="InputState.Move"/> (keys and gamepad move it too), and dragging the base with the pointer feeds
-/// <see cref="InputState.StickMove"/>. Switching the base image off hides the stick and lets go of it.
+/// <see cref="InputState.StickMove"/>. Switching the base image off hides the stick and lets go of it. With
+/// <see cref="ShownOnlyWhileDragged"/> the stick is drawn only while the pointer drags it (its place still catches
+/// the pointer), so keyboard and gamepad players never have it over the view.
 /// </summary>
 public sealed class OnScreenJoystick : Behaviour
 {
@@ -16,12 +18,15 @@ public sealed class OnScreenJoystick : Behaviour
     private Image? _knobImage;
     private Action? _readPointer;
     private bool _posted;
+    private Rgba _baseColor;
 
     /// <summary>The knob's rect, anchored at the centre of the base.</summary>
     public UiRect? Knob { get; set; }
 
     /// <summary>How far the knob travels from the centre, reference pixels; 0 takes a third of the base's width.</summary>
     public float TravelRadius { get; set; }
+
+    public bool ShownOnlyWhileDragged { get; set; } = true;
 
     /// <summary>Whether the pointer is dragging the stick now.</summary>
     public bool IsDragged { get; private set; }
@@ -33,14 +38,17 @@ public sealed class OnScreenJoystick : Behaviour
     {
         _base = Object.Get<Image>();
         _knobImage = Knob?.Object.Get<Image>();
+        _baseColor = _base?.Color ?? Rgba.White;
         _readPointer = ReadPointer;
     }
 
     protected override void OnAfterFrame()
     {
-        bool shown = _base is null || _base.Enabled;
+        bool shown = (_base is null || _base.Enabled) && (IsDragged || !ShownOnlyWhileDragged);
         if (_knobImage is not null)
             _knobImage.Enabled = shown;
+        if (_base is not null)
+            _base.Color = shown ? _baseColor : _baseColor with { A = 0 };
         if (Knob is not null)
             Knob.Position = ToCanvas(Input.Move) * Radius();
         // The pointer is read at the very start of the next frame, after the host has written its stick and before

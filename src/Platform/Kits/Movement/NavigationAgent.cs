@@ -104,28 +104,14 @@ public sealed class NavigationAgent : Behaviour
         // Rounding leaves crumbs of distance at the stop; they are not a step.
         while (step > 1e-4f && _nextCorner < _corners.Count)
         {
-            Vector3 target = _corners[_nextCorner] with { Y = position.Y };
-            Vector3 d = target - position;
-            float length = d.Length();
-            if (length > 1e-6f)
-                heading = d / length;
-            if (length <= step)
-            {
-                position = target;
-                step -= length;
+            if (WayStep.Toward(ref position, _corners[_nextCorner] with { Y = position.Y }, ref step, ref heading))
                 _nextCorner++;
-            }
-            else
-            {
-                position += heading * step;
-                step = 0f;
-            }
         }
         if (heading != Vector3.Zero)
         {
             IsMoving = true;
             Transform.Position = position;
-            Transform.EulerDegrees = new Vector3(0f, float.Atan2(heading.X, heading.Z) * (180f / float.Pi), 0f);
+            Transform.EulerDegrees = new Vector3(0f, WayStep.YawDegrees(heading), 0f);
         }
         _lastPosition = Transform.Position;
     }

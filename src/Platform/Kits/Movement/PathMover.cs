@@ -86,26 +86,12 @@ public sealed class PathMover : Behaviour
                     break;
                 NextPoint = 0;
             }
-            Vector3 target = Points[NextPoint];
-            Vector3 toTarget = target - position;
-            float length = toTarget.Length();
-            if (length > 1e-6f)
-                heading = toTarget / length;
-            if (length <= distance)
-            {
-                position = target;
-                distance -= length;
+            if (WayStep.Toward(ref position, Points[NextPoint], ref distance, ref heading))
                 NextPoint++;
-            }
-            else
-            {
-                position += heading * distance;
-                distance = 0f;
-            }
         }
         t.Position = position;
         if (FaceAlongPath && (heading.X != 0f || heading.Z != 0f))
-            t.EulerDegrees = new Vector3(0f, float.Atan2(heading.X, heading.Z) * (180f / float.Pi), 0f);
+            t.EulerDegrees = new Vector3(0f, WayStep.YawDegrees(heading), 0f);
         if (IsFinished && !_arrivedReported)
         {
             _arrivedReported = true;

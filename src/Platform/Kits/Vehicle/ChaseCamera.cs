@@ -8,10 +8,14 @@ namespace FirstBell.Platform.Kits.Vehicle;
 
 /// <summary>
 /// Keeps its object (a <see cref="CameraView"/>) behind and above a car, swinging round after it smoothly and pulling
-/// in where a wall stands behind. It jumps straight into place each time it is switched on.
+/// in where a wall or anything else fixed stands behind, never nearer than <see cref="MinDistance"/>: where that is
+/// not room enough it rises and looks down over the obstacle. It jumps straight into place each time it is switched on.
 /// </summary>
-public sealed class ChaseCamera : Behaviour
+public sealed class ChaseCamera : Behaviour, IFollowingCamera
 {
+    private static readonly Vector3 SeatHeight = new(0f, 1.25f, 0f);
+    private static readonly Vector3 MiddleHeight = new(0f, 0.8f, 0f);
+
     private float _yaw;
     private Vector3 _position;
     private bool _snap = true;
@@ -39,6 +43,24 @@ public sealed class ChaseCamera : Behaviour
 
     public float WallMargin { get; set; } = 0.3f;
 
+    /// <summary>The nearest the camera comes to the point above the car it turns about: clear of the car's own roof.</summary>
+    public float MinDistance { get; set; } = 3.4f;
+
+    public float MaxRaisePitchDegrees { get; set; } = 80f;
+
+    /// <summary>The car while the camera is on.</summary>
+    public SceneObject? Subject => IsActiveAndEnabled && Target is { } t && t.IsLive() ? t : null;
+
+    /// <summary>The driver's seat and the car's middle.</summary>
+    public int SightPoints(Span<Vector3> points)
+    {
+        if (Target is not { } car || points.Length < 2)
+            return 0;
+        points[0] = car.Transform.Position + SeatHeight;
+        points[1] = car.Transform.Position + MiddleHeight;
+        return 2;
+    }
+
     protected override void OnEnabled() => _snap = true;
 
     protected override void OnAfterFrame()
@@ -59,7 +81,12 @@ public sealed class ChaseCamera : Behaviour
         _position = _snap ? wanted : Vector3.Lerp(_position, wanted, KitMath.Ease(FollowRate, dt));
         _snap = false;
 
-        Transform.Position = KitMath.KeepClear(Runtime.Physics, pivot, _position, WallMargin, target.Get<Body>());
+        Vector3 offset = _position - pivot;
+        float distance = offset.Length();
+        float pitch = float.Asin(Math.Clamp(offset.Y / float.Max(distance, 1e-4f), -1f, 1f)) * KitMath.ToDegrees;
+        var orbit = new Orbit(pivot, KitMath.YawOf(-offset), distance, float.Min(MinDistance, distance), MaxRaisePitchDegrees,
+            WallMargin, target.Get<Body>(), target, target.Transform.Position + SeatHeight, target.Transform.Position + MiddleHeight);
+        Transform.Position = KitMath.OrbitClear(Runtime, orbit, pitch, out _);
         Transform.LookAt(pivot + (heading * LookAhead));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Platform.Kits.Movement;
 
 namespace FirstBell.Platform.Kits.Vehicle;
 
@@ -9,7 +10,7 @@ public readonly record struct RoadPoint(Vector3 Position, Vector3 Along);
 /// The drivable roads as points joined by straight segments along their middles. It finds the nearest road point
 /// to anywhere (to put a stuck car back on the road) and the shortest way along the roads between two places.
 /// </summary>
-public sealed class RoadGraph
+public sealed class RoadGraph : IWayPlanner
 {
     private readonly List<Vector3> _points = [];
     private readonly List<(int A, int B)> _segments = [];
@@ -115,6 +116,16 @@ public sealed class RoadGraph
         way.Add(start);
         way.Reverse();
         return way;
+    }
+
+    /// <summary>The way a driver takes: onto the nearest road, along the roads, and off it to the goal.</summary>
+    public void Plan(Vector3 start, Vector3 goal, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        corners.Clear();
+        corners.Add(start);
+        corners.AddRange(Route(start, goal));
+        corners.Add(goal);
     }
 
     private (int Segment, Vector3 Point)? NearestOn(Vector3 position)

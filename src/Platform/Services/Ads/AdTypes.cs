@@ -30,11 +30,18 @@ public sealed class AdLoadFailedEventArgs(string message) : EventArgs
     public string Message { get; } = message;
 }
 
-/// <summary>What a watched video grants.</summary>
-public sealed class RewardGrantedEventArgs(string kind, double amount) : EventArgs
+/// <summary>What a watched video grants, and for which show (0 when not told).</summary>
+public sealed class RewardGrantedEventArgs(string kind, double amount, int show = 0) : EventArgs
 {
     public string Kind { get; } = kind;
     public double Amount { get; } = amount;
+    public int Show { get; } = show;
+}
+
+/// <summary>An event of one rewarded-video show: the number its <see cref="RewardedVideo.Show"/> returned.</summary>
+public sealed class VideoShowEventArgs(int show) : EventArgs
+{
+    public int Show { get; } = show;
 }
 
 /// <summary>One adapter of the start-up report: its name and whether it is ready.</summary>

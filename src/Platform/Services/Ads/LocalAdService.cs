@@ -38,13 +38,7 @@ public sealed class LocalAdService : IDisposable
     public static LocalAdService Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        LocalAdService? service = runtime.Services.Get<LocalAdService>();
-        if (service is null)
-        {
-            service = new LocalAdService(runtime);
-            runtime.Services.Add(service);
-        }
-        return service;
+        return runtime.Services.GetOrAdd(() => new LocalAdService(runtime));
     }
 
     public AdServiceSettings Settings { get; }
@@ -184,11 +178,11 @@ public sealed class LocalAdService : IDisposable
     }
 
     /// <summary>Claims the window for a full-screen ad (under the lock; the caller then tells the layer); false while another one shows.</summary>
-    internal bool TryOpen(AdUnit unit, PromotedGame? game, bool isVideo)
+    internal bool TryOpen(AdUnit unit, PromotedGame? game, bool isVideo, int show = 0)
     {
         if (_open is not null)
             return false;
-        _open = new OpenAd(unit, game, isVideo);
+        _open = new OpenAd(unit, game, isVideo, show);
         return true;
     }
 
@@ -201,7 +195,7 @@ public sealed class LocalAdService : IDisposable
         // Most frames show no full-screen ad; they skip the lock.
         if (Volatile.Read(ref _open) is null)
             return false;
-        bool watched = false;
+        int watched = 0;
         lock (Gate)
         {
             if (_open is null)
@@ -210,11 +204,11 @@ public sealed class LocalAdService : IDisposable
             if (_open.IsVideo && !_open.Watched && _open.Seconds >= Settings.RewardedVideoSeconds)
             {
                 _open.Watched = true;
-                watched = true;
+                watched = _open.Show;
             }
         }
-        if (watched)
-            RewardedVideo.WatchedToTheEnd();
+        if (watched > 0)
+            RewardedVideo.WatchedToTheEnd(watched);
         return true;
     }
 
@@ -232,7 +226,7 @@ public sealed class LocalAdService : IDisposable
         if (open.Unit is FullScreenAd interstitial)
             interstitial.ClosedByPlayer();
         else
-            RewardedVideo.ClosedByPlayer();
+            RewardedVideo.ClosedByPlayer(open.Show);
         LayerChanged();
     }
 
@@ -282,11 +276,14 @@ public sealed class LocalAdService : IDisposable
 
     public void Dispose() => Events.Dispose();
 
-    private sealed class OpenAd(AdUnit unit, PromotedGame? game, bool isVideo)
+    private sealed class OpenAd(AdUnit unit, PromotedGame? game, bool isVideo, int show)
     {
         public AdUnit Unit { get; } = unit;
         public PromotedGame? Game { get; } = game;
         public bool IsVideo { get; } = isVideo;
+
+        /// <summary>The video's show number (0 for an interstitial).</summary>
+        public int Show { get; } = show;
         public float Seconds { get; set; }
         public bool Watched { get; set; }
     }

@@ -51,13 +51,7 @@ public sealed class LocalAnalytics : IDisposable
     public static LocalAnalytics Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        LocalAnalytics? service = runtime.Services.Get<LocalAnalytics>();
-        if (service is null)
-        {
-            service = new LocalAnalytics(runtime);
-            runtime.Services.Add(service);
-        }
-        return service;
+        return runtime.Services.GetOrAdd(() => new LocalAnalytics(runtime));
     }
 
     public AnalyticsSettings Settings { get; }

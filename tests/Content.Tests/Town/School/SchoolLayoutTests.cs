@@ -102,7 +102,9 @@ public sealed class SchoolLayoutTests(SchoolWorld world) : IClassFixture<SchoolW
                 continue;
             if (!shape.IsStatic)
             {
-                Assert.True(Ancestors(o).Any(a => a.Get<Rotatefan>() is not null), $"{o.Path} is drawn every frame but never moves");
+                // Tree crowns stay apart too, so the camera can take one out of the way.
+                bool foliage = o.Name.StartsWith("Tree", StringComparison.Ordinal) && (o.Name.EndsWith("Crown", StringComparison.Ordinal) || o.Name.EndsWith("Top", StringComparison.Ordinal));
+                Assert.True(foliage || Ancestors(o).Any(a => a.Get<Rotatefan>() is not null), $"{o.Path} is drawn every frame but never moves");
                 continue;
             }
             SceneObject? group = Ancestors(o).TakeWhile(a => a != world.School).FirstOrDefault(a => a.Get<StaticGroup>() is not null);
@@ -110,7 +112,8 @@ public sealed class SchoolLayoutTests(SchoolWorld world) : IClassFixture<SchoolW
             groups.Add(group);
         }
         Assert.Equal(2 + 2 + 1 + 1, fans);
-        Assert.InRange(groups.Count, 8, 16);
+        // Each roof is a group of its own, so that only the one over the camera's room is taken away.
+        Assert.InRange(groups.Count(g => g.Get<Cutaway>() is null), 8, 16);
     }
 
     // From the street the way in runs round the front building, far west of the gate.

@@ -209,6 +209,25 @@ internal sealed class DirectorScene : IDisposable
         d.Level15Desti = c[14];
     }
 
+    /// <summary>
+    /// What the player sees now: the level's cut scenes that are on, the cameras that are on, the HUD, the walker, and
+    /// the director's panels that are up. Names are the fixture's, "none" where nothing is on.
+    /// </summary>
+    public View Now()
+    {
+        static string On(IEnumerable<SceneObject> all) =>
+            string.Join("+", all.Where(o => o.ActiveSelf).Select(o => o.Name)) is { Length: > 0 } names ? names : "none";
+        GampePLayHandler d = Director;
+        return new View(
+            On(d.CutScenesOf(Level)),
+            On([d.CamBrain, d.ThirdpersonCam, d.RccCam, d.RccCam2, d.RccCam14, d.RccCam14a]),
+            HudScale == Vector3.One && d.PlayerUI.ActiveSelf,
+            Walker.ActiveSelf,
+            On([d.ObjectiveDialogue, d.ActionAPnel, d.FadeInFdOutPanel, d.WinPanel]));
+    }
+
+    public readonly record struct View(string CutScenes, string Cameras, bool Hud, bool Walking, string Panels);
+
     /// <summary>Dismisses the objective panel as its button does.</summary>
     public void PressObjectiveOk() => Director.OffObjective();
 

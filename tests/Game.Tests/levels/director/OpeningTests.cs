@@ -175,6 +175,18 @@ public sealed class OpeningTests
     }
 
     [Fact]
+    public void Restart_shows_the_loading_panel_and_opens_the_level_afresh()
+    {
+        using var s = DirectorScene.Open(3);
+        var before = s.Director;
+        before.Restart();
+        Assert.True(before.LoadingPanel.ActiveSelf);
+        s.World.Step();
+        Assert.False(before.IsLive());
+        Assert.Equal("MyGAmePLay", s.Runtime.Scenes.ActiveScene?.Name);
+    }
+
+    [Fact]
     public void Home_shows_the_loading_panel_and_opens_the_menu()
     {
         using var s = DirectorScene.Open(3);

@@ -1,12 +1,13 @@
 using FirstBell.Game.Levels.Quiz;
 using FirstBell.Game.Tests.Levels.Triggers;
 using FirstBell.Platform.Core;
+using static FirstBell.Game.Tests.Levels.Triggers.Expect;
 
 namespace FirstBell.Game.Tests.Levels.Quiz;
 
 public class PapersTests
 {
-    private const string Hidden = "submitbutton on, pass on, fail on, grean on, red on";
+    private static readonly Expect[] Hidden = [On("submitbutton"), On("pass"), On("fail"), On("grean"), On("red")];
 
     private static (ScriptStage Stage, QuizPaper Paper) Build(string kind = "Papers")
     {
@@ -30,18 +31,23 @@ public class PapersTests
         stage.Step();
     }
 
+    public static TheoryData<string, bool, Expect[]> Answers => new()
+    {
+        { "Q1Ans1", true, [On("ans1c"), On("Q1A1"), Locked("A2")] },
+        { "Q1Ans2", false, [On("ans1w"), On("Q1A2"), Locked("A1")] },
+        { "Q2Ans1", true, [On("ans2c"), On("Q2A1"), Locked("B2")] },
+        { "Q2Ans2", false, [On("ans2w"), On("Q2A2"), Locked("B1")] },
+        { "Q3Ans1", true, [On("ans3c"), On("Q3A1"), Locked("C2")] },
+        { "Q3Ans2", false, [On("ans3w"), On("Q3A2"), Locked("C1")] },
+        { "Q4Ans1", true, [On("ans4c"), On("Q4A1"), Locked("D2")] },
+        { "Q4Ans2", false, [On("ans4w"), On("Q4A2"), Locked("D1")] },
+        { "Q5Ans1", true, [On("ans5c"), On("Q5A1"), Locked("E2")] },
+        { "Q5Ans2", false, [On("ans5w"), On("Q5A2"), Locked("E1")] },
+    };
+
     [Theory]
-    [InlineData("Q1Ans1", true, "ans1c on, Q1A1 on, A2 locked")]
-    [InlineData("Q1Ans2", false, "ans1w on, Q1A2 on, A1 locked")]
-    [InlineData("Q2Ans1", true, "ans2c on, Q2A1 on, B2 locked")]
-    [InlineData("Q2Ans2", false, "ans2w on, Q2A2 on, B1 locked")]
-    [InlineData("Q3Ans1", true, "ans3c on, Q3A1 on, C2 locked")]
-    [InlineData("Q3Ans2", false, "ans3w on, Q3A2 on, C1 locked")]
-    [InlineData("Q4Ans1", true, "ans4c on, Q4A1 on, D2 locked")]
-    [InlineData("Q4Ans2", false, "ans4w on, Q4A2 on, D1 locked")]
-    [InlineData("Q5Ans1", true, "ans5c on, Q5A1 on, E2 locked")]
-    [InlineData("Q5Ans2", false, "ans5w on, Q5A2 on, E1 locked")]
-    public void An_answer_counts_shows_its_marks_and_locks_only_the_other_answer(string operation, bool right, string changes)
+    [MemberData(nameof(Answers))]
+    public void An_answer_counts_shows_its_marks_and_locks_only_the_other_answer(string operation, bool right, Expect[] changes)
     {
         var (stage, paper) = Build();
         using (stage)
@@ -73,11 +79,11 @@ public class PapersTests
             {
                 Choose(paper, i + 1, answers[i]);
                 stage.Step();
-                Assert.Equal(i + 1 >= submitAfter, stage.Holds("submitbutton on"));
+                Assert.Equal(i + 1 >= submitAfter, stage.Holds(On("submitbutton")));
             }
 
             paper.submit();
-            Assert.Equal((passes, !passes), (stage.Holds("pass on"), stage.Holds("fail on")));
+            Assert.Equal((passes, !passes), (stage.Holds(On("pass")), stage.Holds(On("fail"))));
 
             stage.Seconds(8.2f);
             Assert.Equal((passes ? 1 : 0, passes ? 0 : 1), (stage.Calls("onCompelet"), stage.Calls("onFailed")));
@@ -93,21 +99,21 @@ public class PapersTests
         var (stage, paper) = Build(kind);
         using (stage)
         {
-            string atPaper = "exmpaper image-off, exmboard off, cameralast on, text off";
-            string atPlayer = $"player plays:{state}";
-            stage.Prepare($"{atPaper}, {atPlayer}");
+            Expect[] atPaper = [ImageOff("exmpaper"), Off("exmboard"), On("cameralast"), Off("text")];
+            Expect[] atPlayer = [Plays("player", state)];
+            stage.Prepare([.. atPaper, .. atPlayer]);
             for (int i = 0; i < answers.Length; i++)
                 Choose(paper, i + 1, answers[i]);
             stage.Step();
             paper.submit();
             stage.Mark();
 
-            (int Frames, string Done)[] steps =
+            (int Frames, Expect[] Done)[] steps =
             [
                 (60, atPaper),
                 (100, atPlayer),
-                (200, $"{flash} on, vibrate"),
-                (50, $"{flash} off, {list}"),
+                (200, [On(flash), Vibrated]),
+                (50, [Off(flash), Called(list)]),
             ];
             foreach (var (frames, done) in steps)
             {
@@ -156,7 +162,7 @@ public class PapersTests
             stage.Step();
 
             paper.submit();
-            stage.AssertAll("pass on, fail on");
+            stage.AssertAll(On("pass"), On("fail"));
             stage.Seconds(8.2f);
 
             Assert.Equal((1, 1), (stage.Calls("onCompelet"), stage.Calls("onFailed")));
@@ -189,13 +195,13 @@ public class PapersTests
         var (stage, paper) = Build();
         using (stage)
         {
-            stage.Prepare("ans1c on, Q1A1 on");
+            stage.Prepare(On("ans1c"), On("Q1A1"));
             paper.A2 = null!;
 
             Assert.Throws<NullReferenceException>(paper.Q1Ans1);
 
             Assert.Equal(1, paper.CorrectCount);
-            stage.AssertAll("ans1c on, Q1A1 on");
+            stage.AssertAll(On("ans1c"), On("Q1A1"));
         }
     }
 

@@ -1,5 +1,6 @@
 using FirstBell.Game.Levels.Triggers;
 using FirstBell.Platform.Core;
+using static FirstBell.Game.Tests.Levels.Triggers.Expect;
 
 namespace FirstBell.Game.Tests.Levels.Triggers;
 
@@ -26,18 +27,23 @@ public class ContactScriptTests
         return (stage, carrier);
     }
 
+    public static TheoryData<string, string, Expect[]> StepsAtOnce => new()
+    {
+        { "L3", "Player", [Hidden("joy1"), Off("player"), On("cs2level3"), Off("level3desti"), Off("maincam"), On("dumy2"), Off("dummygirl")] },
+        { "Level10next", "Player", [On("cs3"), Off("dummyboy"), Off("player"), Off("MainCamera"), Hidden("joy"), Off("finaldesti")] },
+        { "nextCS", "Player", [Off("maimcontrol"), Off("desti"), Off("playercam"), Off("player"), Hidden("control"), On("cs2"), Plays("dummygirl", "hello")] },
+        { "TrigerEvent", "Player", [Hidden("control"), On("greanPanel"), Vibrated, Off("finaldesti")] },
+        { "CHECKPOINT", "checkp", [Off("check1"), On("CHECK2"), On("moveback")] },
+        { "LevelsFunctions", "dressdoor", [Off("cube1"), Animating("door"), On("changedresscube")] },
+        { "LevelsFunctions", "level3dress", [Off("changedresscube"), On("fadescreen"), ImageOff("joy1"), ImageOff("joy2"), Off("buttonmain")] },
+        { "LevelsFunctions", "dress4door", [Off("cube2"), Animating("door"), On("changedress4cube")] },
+        { "LevelsFunctions", "level4dress", [Off("changedress4cube"), On("fadescreen"), ImageOff("joy1"), ImageOff("joy2"), Off("playermaincamera")] },
+        { "LevelsFunctions", "racetrack", [Off("cuberace"), On("cS"), ImageOff("joy1"), ImageOff("joy2")] },
+    };
+
     [Theory]
-    [InlineData("L3", "Player", "joy1 hidden, player off, cs2level3 on, level3desti off, maincam off, dumy2 on, dummygirl off")]
-    [InlineData("Level10next", "Player", "cs3 on, dummyboy off, player off, MainCamera off, joy hidden, finaldesti off")]
-    [InlineData("nextCS", "Player", "maimcontrol off, desti off, playercam off, player off, control hidden, cs2 on, dummygirl plays:hello")]
-    [InlineData("TrigerEvent", "Player", "control hidden, greanPanel on, vibrate, finaldesti off")]
-    [InlineData("CHECKPOINT", "checkp", "check1 off, CHECK2 on, moveback on")]
-    [InlineData("LevelsFunctions", "dressdoor", "cube1 off, door animating, changedresscube on")]
-    [InlineData("LevelsFunctions", "level3dress", "changedresscube off, fadescreen on, joy1 image-off, joy2 image-off, buttonmain off")]
-    [InlineData("LevelsFunctions", "dress4door", "cube2 off, door animating, changedress4cube on")]
-    [InlineData("LevelsFunctions", "level4dress", "changedress4cube off, fadescreen on, joy1 image-off, joy2 image-off, playermaincamera off")]
-    [InlineData("LevelsFunctions", "racetrack", "cuberace off, cS on, joy1 image-off, joy2 image-off")]
-    public void A_contact_with_its_tag_changes_exactly_its_steps_at_once(string script, string tag, string changes)
+    [MemberData(nameof(StepsAtOnce))]
+    public void A_contact_with_its_tag_changes_exactly_its_steps_at_once(string script, string tag, Expect[] changes)
     {
         var (stage, carrier) = Build(script);
         using (stage)
@@ -74,32 +80,53 @@ public class ContactScriptTests
             stage.Touch(carrier, stage.Volume(tag));
             stage.Seconds(20f);
 
-            stage.AssertOthersUnchanged(before, "");
+            stage.AssertOthersUnchanged(before);
             Assert.False(stage.Reported);
             Assert.Equal(0, stage.Vibrations);
         }
     }
 
+    [Fact]
+    public void Level_2s_door_wins_nothing_while_the_chain_has_not_led_there()
+    {
+        var (stage, carrier) = Build("L3");
+        using (stage)
+        {
+            // Walking past Azuki straight to the door: the chain's last marker is not lit yet.
+            stage["level3desti"].SetActive(false);
+            var before = stage.Snapshot();
+
+            stage.Touch(carrier, stage.Volume("Player"));
+            stage.Seconds(20f);
+
+            stage.AssertOthersUnchanged(before);
+            Assert.False(stage.Reported);
+        }
+    }
+
+    public static TheoryData<string, string, float, Expect[], float> SequenceEnds => new()
+    {
+        { "L3", "Player", 19f, [EndReported], 1f },
+        { "L3", "Player", 19f, [EndReported], 0.01f },
+        { "Level10next", "Player", 14f, [EndReported], 1f },
+        { "Level10next", "Player", 14f, [EndReported], 0.01f },
+        { "nextCS", "Player", 9f, [On("maimcontrol"), On("desti"), Plays("dummygirl", "idle"), On("playercam"), Shown("control"), On("player"), Off("cube")], 1f },
+        { "nextCS", "Player", 9f, [On("maimcontrol"), On("desti"), Plays("dummygirl", "idle"), On("playercam"), Shown("control"), On("player"), Off("cube")], 0.01f },
+        { "TrigerEvent", "Player", 1f, [Called("onpass"), Off("greanPanel")], 1f },
+        { "TrigerEvent", "Player", 1f, [Called("onpass"), Off("greanPanel")], 0.01f },
+        { "CHECKPOINT", "checkp", 1f, [Off("moveback")], 1f },
+        { "CHECKPOINT", "checkp", 1f, [Off("moveback")], 0.01f },
+        { "LevelsFunctions", "level3dress", 0.5f, [Off("dooropen"), Off("player0"), On("player6"), At("player6", "spawnpointkaraty"), On("buttonmain"), ImageOn("joy1"), ImageOn("joy2"), Off("fadescreen")], 1f },
+        { "LevelsFunctions", "level3dress", 0.5f, [Off("dooropen"), Off("player0"), On("player6"), At("player6", "spawnpointkaraty"), On("buttonmain"), ImageOn("joy1"), ImageOn("joy2"), Off("fadescreen")], 0.01f },
+        { "LevelsFunctions", "level4dress", 0.5f, [On("playermaincamera"), Off("player0"), On("player4"), At("player4", "spawnpointkaraty"), On("buttonmain"), ImageOn("joy1"), ImageOn("joy2"), Off("fadescreen"), On("cuberace"), On("opponent")], 1f },
+        { "LevelsFunctions", "racetrack", 5f, [Off("raceplayer"), On("player4"), At("player4", "spwanrace"), Off("cS"), ImageOn("joy1"), ImageOn("joy2"), MoverOn("opp1"), MoverOn("opp2"), MoverOn("opp3"), MoverOn("opp4"), Plays("opp1", "run"), Plays("opp2", "run"), Plays("opp3", "run"), Plays("opp4", "run")], 1f },
+        { "LevelsFunctions", "racetrack", 5f, [Off("raceplayer"), On("player4"), At("player4", "spwanrace"), Off("cS"), ImageOn("joy1"), ImageOn("joy2"), MoverOn("opp1"), MoverOn("opp2"), MoverOn("opp3"), MoverOn("opp4"), Plays("opp1", "run"), Plays("opp2", "run"), Plays("opp3", "run"), Plays("opp4", "run")], 0.01f },
+    };
+
     [Theory]
-    [InlineData("L3", "Player", 19f, "won", 1f)]
-    [InlineData("L3", "Player", 19f, "won", 0.01f)]
-    [InlineData("Level10next", "Player", 14f, "won", 1f)]
-    [InlineData("Level10next", "Player", 14f, "won", 0.01f)]
-    [InlineData("nextCS", "Player", 9f, "maimcontrol on, desti on, dummygirl plays:idle, playercam on, control shown, player on, cube off", 1f)]
-    [InlineData("nextCS", "Player", 9f, "maimcontrol on, desti on, dummygirl plays:idle, playercam on, control shown, player on, cube off", 0.01f)]
-    [InlineData("TrigerEvent", "Player", 1f, "onpass, greanPanel off", 1f)]
-    [InlineData("TrigerEvent", "Player", 1f, "onpass, greanPanel off", 0.01f)]
-    [InlineData("CHECKPOINT", "checkp", 1f, "moveback off", 1f)]
-    [InlineData("CHECKPOINT", "checkp", 1f, "moveback off", 0.01f)]
-    [InlineData("LevelsFunctions", "level3dress", 0.5f, "dooropen off, player0 off, player6 on, player6 at:spawnpointkaraty, buttonmain on, joy1 image-on, joy2 image-on, fadescreen off", 1f)]
-    [InlineData("LevelsFunctions", "level3dress", 0.5f, "dooropen off, player0 off, player6 on, player6 at:spawnpointkaraty, buttonmain on, joy1 image-on, joy2 image-on, fadescreen off", 0.01f)]
-    [InlineData("LevelsFunctions", "level4dress", 0.5f, "playermaincamera on, player0 off, player4 on, player4 at:spawnpointkaraty, buttonmain on, joy1 image-on, joy2 image-on, fadescreen off, cuberace on, opponent on", 1f)]
-    [InlineData("LevelsFunctions", "racetrack", 5f, "raceplayer off, player4 on, player4 at:spwanrace, cS off, joy1 image-on, joy2 image-on, "
-        + "opp1 mover-on, opp2 mover-on, opp3 mover-on, opp4 mover-on, opp1 plays:run, opp2 plays:run, opp3 plays:run, opp4 plays:run", 1f)]
-    [InlineData("LevelsFunctions", "racetrack", 5f, "raceplayer off, player4 on, player4 at:spwanrace, cS off, joy1 image-on, joy2 image-on, "
-        + "opp1 mover-on, opp2 mover-on, opp3 mover-on, opp4 mover-on, opp1 plays:run, opp2 plays:run, opp3 plays:run, opp4 plays:run", 0.01f)]
+    [MemberData(nameof(SequenceEnds))]
     public void Its_sequence_finishes_when_the_wait_is_over_in_game_time_and_not_a_frame_sooner(
-        string script, string tag, float seconds, string after, float scale)
+        string script, string tag, float seconds, Expect[] after, float scale)
     {
         var (stage, carrier) = Build(script);
         using (stage)
@@ -118,7 +145,7 @@ public class ContactScriptTests
             stage.World.Step(1, frame);
             stage.AssertAll(after);
 
-            if (after == "won")
+            if (after.Contains(EndReported))
             {
                 stage.Runtime.Time.Scale = 1f;
                 stage.Seconds(2f);
@@ -143,7 +170,7 @@ public class ContactScriptTests
             stage.Seconds(3f);
 
             Assert.True(greenDuringList);
-            stage.AssertAll("control hidden, greanPanel off");
+            stage.AssertAll(Hidden("control"), Off("greanPanel"));
         }
     }
 
@@ -161,7 +188,7 @@ public class ContactScriptTests
 
             stage.Touch(carrier, volume);
 
-            stage.AssertAll("check1 off, CHECK2 on, moveback on");
+            stage.AssertAll(Off("check1"), On("CHECK2"), On("moveback"));
         }
     }
 
@@ -178,7 +205,7 @@ public class ContactScriptTests
             stage.Touch(carrier, stage.Volume("level3dress"));
             stage.Seconds(1f);
 
-            stage.AssertAll("dooropen off, player0 off, fadescreen on, buttonmain off");
+            stage.AssertAll(Off("dooropen"), Off("player0"), On("fadescreen"), Off("buttonmain"));
             Assert.Contains(stage.World.Log, l => l.Contains("IndexOutOfRangeException", StringComparison.Ordinal) && l.Contains("fadeoff", StringComparison.Ordinal));
         }
     }

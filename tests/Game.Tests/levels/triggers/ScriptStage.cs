@@ -15,8 +15,7 @@ namespace FirstBell.Game.Tests.Levels.Triggers;
 /// the script gets an object of its own name carrying what scripts ask for (animator, image, button, a disabled path
 /// mover); every event list counts its calls. A gameplay controller receives the level-end reports: a report hides
 /// its HUD at once and shows the complete or failed screen 2 s later.
-/// Expectations are short phrases, "name state" joined by commas: on, off, hidden, shown, image-on, image-off,
-/// animating, plays:STATE, mover-on, at:MARKER, locked; and the bare words won, failed, vibrate or an event list name.
+/// What a step should leave true is said with <see cref="Expect"/>s.
 /// </summary>
 internal sealed class ScriptStage : IDisposable
 {
@@ -152,34 +151,11 @@ internal sealed class ScriptStage : IDisposable
 
     #region Expectations
 
-    public static string[] Phrases(string expectations) =>
-        expectations.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-
     /// <summary>Sets every named object to the opposite of what is expected of it, and marks the counters.</summary>
-    public void Prepare(string expectations)
+    public void Prepare(params Expect[] expectations)
     {
-        foreach (string phrase in Phrases(expectations))
-        {
-            string[] p = phrase.Split(' ');
-            if (p.Length < 2)
-                continue;
-            SceneObject o = _named[p[0]];
-            switch (p[1])
-            {
-                case "on": o.SetActive(false); break;
-                case "off": o.SetActive(true); break;
-                case "hidden": o.Transform.LocalScale = Vector3.One; break;
-                case "shown": o.Transform.LocalScale = Vector3.Zero; break;
-                case "image-on": o.Require<Image>().Enabled = false; break;
-                case "image-off": o.Require<Image>().Enabled = true; break;
-                case "animating": o.Require<Animator>().Enabled = false; break;
-                case "mover-on": o.Require<PathMover>().Enabled = false; break;
-                case "locked": o.Require<Button>().Interactable = true; break;
-                case var s when s.StartsWith("plays:", StringComparison.Ordinal):
-                    o.Require<Animator>().Play(s == "plays:sit" ? "idle" : "sit");
-                    break;
-            }
-        }
+        foreach (Expect e in expectations)
+            e.Undo(this);
         Mark();
     }
 
@@ -192,50 +168,26 @@ internal sealed class ScriptStage : IDisposable
         _vibrationsAtMark = Vibrations;
     }
 
-    public bool Holds(string phrase)
-    {
-        string[] p = phrase.Split(' ');
-        if (p.Length == 1)
-        {
-            return p[0] switch
-            {
-                "won" or "failed" => Reported,
-                "vibrate" => Vibrations == _vibrationsAtMark + 1,
-                _ => Calls(p[0]) == _callsAtMark.GetValueOrDefault(p[0]) + 1,
-            };
-        }
-        SceneObject o = _named[p[0]];
-        return p[1] switch
-        {
-            "on" => o.ActiveSelf,
-            "off" => !o.ActiveSelf,
-            "hidden" => o.Transform.LocalScale == Vector3.Zero,
-            "shown" => o.Transform.LocalScale == Vector3.One,
-            "image-on" => o.Require<Image>().Enabled,
-            "image-off" => !o.Require<Image>().Enabled,
-            "animating" => o.Require<Animator>().Enabled,
-            "mover-on" => o.Require<PathMover>().Enabled,
-            "locked" => !o.Require<Button>().Interactable,
-            var s when s.StartsWith("plays:", StringComparison.Ordinal) => o.Require<Animator>().State == s["plays:".Length..],
-            var s when s.StartsWith("at:", StringComparison.Ordinal) => IsAt(o, _named[s["at:".Length..]]),
-            _ => throw new ArgumentException("Unknown expectation " + phrase),
-        };
-    }
+    internal int CallsAtMark(string list) => _callsAtMark.GetValueOrDefault(list);
 
-    private static bool IsAt(SceneObject o, SceneObject marker) =>
+    internal int VibrationsAtMark => _vibrationsAtMark;
+
+    public bool Holds(Expect expectation) => expectation.HoldsOn(this);
+
+    internal static bool IsAt(SceneObject o, SceneObject marker) =>
         Vector3.Distance(o.Transform.Position, marker.Transform.Position) < 1e-4f
         && Vector3.Distance(o.Transform.EulerDegrees, marker.Transform.EulerDegrees) < 1e-2f;
 
-    public void AssertAll(string expectations)
+    public void AssertAll(params Expect[] expectations)
     {
-        foreach (string phrase in Phrases(expectations))
-            Assert.True(Holds(phrase), $"expected \"{phrase}\"");
+        foreach (Expect e in expectations)
+            Assert.True(Holds(e), $"expected \"{e}\"");
     }
 
-    public void AssertNone(string expectations)
+    public void AssertNone(params Expect[] expectations)
     {
-        foreach (string phrase in Phrases(expectations))
-            Assert.False(Holds(phrase), $"\"{phrase}\" came too soon");
+        foreach (Expect e in expectations)
+            Assert.False(Holds(e), $"\"{e}\" came too soon");
     }
 
     /// <summary>How every named object stands, one line each, to show what a step left alone.</summary>
@@ -252,10 +204,10 @@ internal sealed class ScriptStage : IDisposable
         return lines;
     }
 
-    /// <summary>Asserts that every object not named in <paramref name="expectations"/> stands as in <paramref name="before"/>.</summary>
-    public void AssertOthersUnchanged(Dictionary<string, string> before, string expectations)
+    /// <summary>Asserts that every object no expectation is about stands as in <paramref name="before"/>.</summary>
+    public void AssertOthersUnchanged(Dictionary<string, string> before, params Expect[] expectations)
     {
-        var named = Phrases(expectations).Select(p => p.Split(' ')[0]).ToHashSet();
+        var named = expectations.Select(e => e.Subject).ToHashSet();
         foreach (var (name, line) in Snapshot())
         {
             if (!named.Contains(name) && before.TryGetValue(name, out string? was))
@@ -266,4 +218,79 @@ internal sealed class ScriptStage : IDisposable
     #endregion
 
     public void Dispose() => World.Dispose();
+}
+
+/// <summary>
+/// One thing a step should leave true of a named stage object (or of the stage), and how to make it untrue
+/// beforehand, so that a step which does nothing cannot pass.
+/// </summary>
+public sealed class Expect
+{
+    private readonly string _text;
+    private readonly Func<ScriptStage, bool> _holds;
+    private readonly Action<ScriptStage>? _undo;
+
+    private Expect(string text, string? subject, Func<ScriptStage, bool> holds, Action<ScriptStage>? undo = null)
+    {
+        _text = text;
+        Subject = subject;
+        _holds = holds;
+        _undo = undo;
+    }
+
+    /// <summary>The named object the expectation is about; null for the stage's own counters.</summary>
+    public string? Subject { get; }
+
+    /// <summary>The level's end reached the controller (its HUD hides at once; the dialog shows 2 s later).</summary>
+    public static Expect EndReported { get; } = new("end reported", null, s => s.Reported);
+
+    /// <summary>Exactly one vibration since the mark.</summary>
+    public static Expect Vibrated { get; } = new("vibrated", null, s => s.Vibrations == s.VibrationsAtMark + 1);
+
+    public static Expect On(string name) => Of(name, "on", o => o.ActiveSelf, o => o.SetActive(false));
+
+    public static Expect Off(string name) => Of(name, "off", o => !o.ActiveSelf, o => o.SetActive(true));
+
+    /// <summary>Shrunk to nothing, as the scripts hide the on-screen controls.</summary>
+    public static Expect Hidden(string name) =>
+        Of(name, "hidden", o => o.Transform.LocalScale == Vector3.Zero, o => o.Transform.LocalScale = Vector3.One);
+
+    public static Expect Shown(string name) =>
+        Of(name, "shown", o => o.Transform.LocalScale == Vector3.One, o => o.Transform.LocalScale = Vector3.Zero);
+
+    public static Expect ImageOn(string name) =>
+        Of(name, "image on", o => o.Require<Image>().Enabled, o => o.Require<Image>().Enabled = false);
+
+    public static Expect ImageOff(string name) =>
+        Of(name, "image off", o => !o.Require<Image>().Enabled, o => o.Require<Image>().Enabled = true);
+
+    public static Expect Animating(string name) =>
+        Of(name, "animating", o => o.Require<Animator>().Enabled, o => o.Require<Animator>().Enabled = false);
+
+    public static Expect MoverOn(string name) =>
+        Of(name, "mover on", o => o.Require<PathMover>().Enabled, o => o.Require<PathMover>().Enabled = false);
+
+    /// <summary>Its button no longer takes presses.</summary>
+    public static Expect Locked(string name) =>
+        Of(name, "locked", o => !o.Require<Button>().Interactable, o => o.Require<Button>().Interactable = true);
+
+    public static Expect Plays(string name, string state) =>
+        Of(name, "plays " + state, o => o.Require<Animator>().State == state, o => o.Require<Animator>().Play(state == "sit" ? "idle" : "sit"));
+
+    /// <summary>Placed on <paramref name="marker"/>: its position and turn.</summary>
+    public static Expect At(string name, string marker) =>
+        new($"{name} at {marker}", name, s => ScriptStage.IsAt(s[name], s[marker]));
+
+    /// <summary>The event list was invoked exactly once since the mark.</summary>
+    public static Expect Called(string list) =>
+        new(list + " called", null, s => s.Calls(list) == s.CallsAtMark(list) + 1);
+
+    internal bool HoldsOn(ScriptStage stage) => _holds(stage);
+
+    internal void Undo(ScriptStage stage) => _undo?.Invoke(stage);
+
+    public override string ToString() => _text;
+
+    private static Expect Of(string name, string state, Func<SceneObject, bool> holds, Action<SceneObject> undo) =>
+        new(name + " " + state, name, s => holds(s[name]), s => undo(s[name]));
 }

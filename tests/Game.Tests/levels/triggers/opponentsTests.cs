@@ -3,6 +3,7 @@ using FirstBell.Game.Levels.Triggers;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Rendering;
+using static FirstBell.Game.Tests.Levels.Triggers.Expect;
 
 namespace FirstBell.Game.Tests.Levels.Triggers;
 
@@ -53,42 +54,47 @@ public class opponentsTests
         public void Dispose() => Stage.Dispose();
     }
 
-    private const string Finished = "winner on, control hidden, swimbutton off";
+    private static readonly Expect[] Finished = [On("winner"), Hidden("control"), Off("swimbutton")];
+
+    public static TheoryData<int, Expect[], bool> Podiums => new()
+    {
+        { 0, [At("dummyP1", "spwanone"), At("dummyP2", "spwan2"), At("dummyP3", "spwan3")], true },
+        { 1, [At("dummyP2", "spwanone"), At("dummyP1", "spwan2"), At("dummyP3", "spwan3")], false },
+        { 2, [At("dummyP2", "spwanone"), At("dummyP1", "spwan2"), At("dummyP3", "spwan3")], false },
+    };
 
     [Theory]
-    [InlineData(0, "dummyP1 at:spwanone, dummyP2 at:spwan2, dummyP3 at:spwan3", true)]
-    [InlineData(1, "dummyP2 at:spwanone, dummyP1 at:spwan2, dummyP3 at:spwan3", false)]
-    [InlineData(2, "dummyP2 at:spwanone, dummyP1 at:spwan2, dummyP3 at:spwan3", false)]
-    public void Finishing_among_the_first_three_puts_up_the_podium_and_wins_6_s_later(int ahead, string podium, bool greenFlash)
+    [MemberData(nameof(Podiums))]
+    public void Finishing_among_the_first_three_puts_up_the_podium_and_wins_6_s_later(int ahead, Expect[] podium, bool greenFlash)
     {
         using var race = new Race();
         ScriptStage s = race.Stage;
-        s.Prepare(Finished + ", losser on, otherthings on, camera on, green on");
+        s.Prepare([.. Finished, On("losser"), On("otherthings"), On("camera"), On("green")]);
         race.Cross(ahead);
         race.Finish();
 
         s.AssertAll(Finished);
         Assert.True(race.AllPaused);
         Assert.Equal(ahead, race.Line.positioncount);
-        Assert.Equal(ahead > 0, s.Holds("losser on")); // shown for any rival ahead, win or not
+        Assert.Equal(ahead > 0, s.Holds(On("losser"))); // shown for any rival ahead, win or not
 
         s.Step(49);
-        s.AssertAll("winner on");
+        s.AssertAll(On("winner"));
         s.Step(1);
-        s.AssertAll("winner off");
+        s.AssertAll(Off("winner"));
 
         s.Step(149);
-        s.AssertNone("otherthings on, camera on, " + podium);
+        s.AssertNone([On("otherthings"), On("camera"), .. podium]);
         s.Step(1);
-        s.AssertAll("otherthings on, camera on, " + podium);
-        Assert.Equal(greenFlash, s.Holds("green on"));
+        s.AssertAll([On("otherthings"), On("camera"), .. podium]);
+        Assert.Equal(greenFlash, s.Holds(On("green")));
         Assert.Equal(greenFlash ? 1 : 0, s.Vibrations);
 
         s.Step(99);
         Assert.False(s.Reported);
         s.Step(1);
         Assert.True(s.Reported);
-        s.AssertAll("green off");
+        s.AssertAll(Off("green"));
 
         s.Seconds(2f);
         Assert.True(s.Outcome);
@@ -101,19 +107,19 @@ public class opponentsTests
     {
         using var race = new Race();
         ScriptStage s = race.Stage;
-        s.Prepare(Finished + ", red on, otherthings on");
+        s.Prepare([.. Finished, On("red"), On("otherthings")]);
         race.Cross(ahead);
         race.Finish();
 
-        s.AssertAll(Finished + ", red on, losser on");
+        s.AssertAll([.. Finished, On("red"), On("losser")]);
         Assert.Equal(1, s.Vibrations);
 
         s.Step(49);
         Assert.False(s.Reported);
         s.Step(1);
         Assert.True(s.Reported);
-        s.AssertAll("losser off, red off");
-        s.AssertNone("otherthings on");
+        s.AssertAll(Off("losser"), Off("red"));
+        s.AssertNone(On("otherthings"));
 
         s.Seconds(2f);
         Assert.False(s.Outcome);
@@ -126,12 +132,12 @@ public class opponentsTests
     {
         using var race = new Race();
         ScriptStage s = race.Stage;
-        s.Prepare(Finished + ", red on, otherthings on");
+        s.Prepare([.. Finished, On("red"), On("otherthings")]);
         race.Cross(ahead);
         race.Finish();
         s.Seconds(10f);
 
-        s.AssertAll(Finished + ", red off, otherthings off");
+        s.AssertAll([.. Finished, Off("red"), Off("otherthings")]);
         Assert.True(race.AllPaused);
         Assert.False(s.Reported);
         Assert.Equal(0, s.Vibrations);
@@ -146,12 +152,12 @@ public class opponentsTests
     {
         using var race = new Race(level);
         ScriptStage s = race.Stage;
-        s.Prepare("losser on");
+        s.Prepare(On("losser"));
         SceneObject rival = race.Runners[0];
 
         s.Touch(rival, race.Line.Object);
 
-        s.AssertAll("losser on");
+        s.AssertAll(On("losser"));
         Assert.Equal(1, race.Line.positioncount);
         Assert.Equal(state, rival.Require<Animator>().State);
         Assert.Equal(paused, rival.Require<PathMover>().IsPaused);
@@ -169,13 +175,13 @@ public class opponentsTests
     {
         using var race = new Race();
         ScriptStage s = race.Stage;
-        s.Prepare("losser on, winner on");
+        s.Prepare(On("losser"), On("winner"));
         SceneObject stranger = s.Body("stranger", tag);
 
         s.Touch(stranger, race.Line.Object);
         s.Seconds(8f);
 
-        s.AssertNone("losser on, winner on");
+        s.AssertNone(On("losser"), On("winner"));
         Assert.Equal(0, race.Line.positioncount);
         Assert.False(s.Reported);
     }

@@ -3,6 +3,7 @@ using FirstBell.Game.Levels.Triggers;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Movement;
 using FirstBell.Platform.Rendering;
+using static FirstBell.Game.Tests.Levels.Triggers.Expect;
 
 namespace FirstBell.Game.Tests.Levels.Triggers;
 
@@ -27,7 +28,7 @@ public class swimingTests
         Assert.True(lane.Enabled);
         Assert.True(swimmer.Transform.Position.Z > 1.5f);
         Assert.Equal("swim", swimmer.Require<Animator>().State);
-        stage.AssertAll("swimpanal off");
+        stage.AssertAll(Off("swimpanal"));
 
         swim.Ofswim();
         Assert.Equal("swimidel", swimmer.Require<Animator>().State);

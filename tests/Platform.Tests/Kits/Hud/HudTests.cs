@@ -2,6 +2,7 @@ using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Hud;
 using FirstBell.Platform.Kits.Movement;
+using FirstBell.Platform.Kits.Vehicle;
 using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
@@ -82,6 +83,27 @@ public class HudTests
         Assert.Equal("", town.Arrow.DistanceText!.Value);
     }
 
+    [Fact]
+    public void The_player_view_reads_the_arrow_only_while_it_is_drawn()
+    {
+        using var town = new Town();
+        PlayerView view = town.Camera.Add(new PlayerView());
+        town.Markers[1].SetActive(true);
+        town.World.Step();
+
+        Assert.True(view.ArrowShown);
+        Assert.Equal(90f, view.ArrowDegrees, 2);
+        Assert.Equal(10, view.ArrowMetres);
+
+        // A cut scene scales the HUD away: the arrow still follows the marker, but nobody can see it.
+        town.Arrow.Transform.LocalScale = Vector3.Zero;
+        town.World.Step();
+        town.World.Step();
+
+        Assert.True(town.Arrow.IsShown);
+        Assert.False(view.ArrowShown);
+    }
+
     // The teacher at the origin, the camera behind her looking north, the marker 10 m north behind a wall
     // (x -3..3, z 4.5..5.5).
     private static (HeadlessWorld World, DestinationArrow Arrow, SceneObject Teacher) WalledYard()
@@ -95,23 +117,30 @@ public class HudTests
             wall.Transform.Position = new Vector3(0f, 1f, 5f);
             wall.Add(new BoxCollider { Size = new Vector3(6f, 2f, 1f) });
             teacher = rt.CreateObject("teacher");
-            SceneObject marker = rt.CreateObject("marker");
-            marker.Tag = "Desti";
-            marker.Transform.Position = new Vector3(0f, 0f, 10f);
-            SceneObject canvas = rt.CreateObject("hud");
-            canvas.Add(new Canvas());
-            SceneObject o = rt.CreateObject("arrow", canvas);
-            o.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
-            o.Add(new Image());
-            arrow = o.Add(new DestinationArrow
+            arrow = ArrowTo(rt, new Vector3(0f, 0f, 10f), new DestinationArrow
             {
                 MarkerTag = "Desti",
                 From = [teacher],
                 Ways = new NavigationGrid(rt) { Radius = 0.4f, CellSize = 0.25f },
-                DistanceText = rt.CreateObject("metres", canvas).Add(new Text()),
-            });
+            }, withMetres: true);
         }).Start("yard");
         return (world, arrow, teacher);
+    }
+
+    // A marker tagged "Desti" at the given place and the arrow on a HUD canvas leading to it.
+    private static DestinationArrow ArrowTo(Runtime rt, Vector3 markerAt, DestinationArrow arrow, bool withMetres = false)
+    {
+        SceneObject marker = rt.CreateObject("marker");
+        marker.Tag = "Desti";
+        marker.Transform.Position = markerAt;
+        SceneObject canvas = rt.CreateObject("hud");
+        canvas.Add(new Canvas());
+        SceneObject o = rt.CreateObject("arrow", canvas);
+        o.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
+        o.Add(new Image());
+        if (withMetres)
+            arrow.DistanceText = rt.CreateObject("metres", canvas).Add(new Text());
+        return o.Add(arrow);
     }
 
     [Fact]
@@ -156,6 +185,29 @@ public class HudTests
             Assert.Equal(Vector3.Distance(teacher.Transform.Position, new Vector3(0f, 0f, 10f)), arrow.Distance, 3);
             Assert.All(aims, a => Assert.True(float.Abs(a.X) > 3f, $"corner {a} is not beside the wall"));
         }
+    }
+
+    [Fact]
+    public void A_car_arrow_leads_along_the_roads_to_the_corner_and_reads_the_road_length()
+    {
+        DestinationArrow arrow = null!;
+        using var world = new HeadlessWorld().Scene("roads", (rt, _) =>
+        {
+            rt.CreateObject("camera").Add(new CameraView());
+            var roads = new RoadGraph();
+            int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
+            roads.Join(a, corner);
+            roads.Join(corner, b);
+            SceneObject car = rt.CreateObject("car");
+            car.Transform.Position = new Vector3(0f, 0f, 5f);
+            arrow = ArrowTo(rt, new Vector3(20f, 0f, 30f), new DestinationArrow { MarkerTag = "Desti", From = [car], Ways = roads, CornerReach = 4f });
+        }).Start("roads");
+
+        world.Step();
+
+        Assert.Equal(new Vector3(0f, 0f, 30f), arrow.Aim); // up the road to the corner, not across the blocks
+        Assert.Equal(0f, arrow.AngleDegrees, 2);
+        Assert.Equal(25f + 20f, arrow.Distance, 2);
     }
 
     [Theory]

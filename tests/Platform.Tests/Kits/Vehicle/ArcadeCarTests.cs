@@ -184,5 +184,23 @@ public class ArcadeCarTests
         Assert.Equal(0f, drive.Car.Speed);
     }
 
+    [Theory]
+    // pedal (stick forward, -1..1), seconds held from standstill, speed reached
+    [InlineData(1f, 1f, 7f)]
+    [InlineData(1f, 3f, 14f)]
+    [InlineData(0.5f, 1f, 3.5f)]
+    [InlineData(-0.5f, 0.5f, -1.75f)]
+    [InlineData(-1f, 0.5f, -3.5f)]
+    [InlineData(-1f, 3f, -5f)]
+    public void Speed_grows_with_the_pedal_and_stops_at_the_top_and_reverse_caps(float pedal, float seconds, float speed)
+    {
+        using var drive = new Drive();
+
+        drive.World.Runtime.Input.StickMove = new Vector2(0f, pedal);
+        drive.World.Step((int)float.Round(seconds * 60f));
+
+        Assert.True(float.Abs(drive.Car.Speed - speed) < 1e-3f, $"pedal {pedal} for {seconds} s: speed {drive.Car.Speed}, expected {speed}");
+    }
+
     private static float KitYaw(Vector3 forward) => float.Atan2(forward.X, forward.Z) * (180f / float.Pi);
 }
