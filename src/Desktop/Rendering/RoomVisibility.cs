@@ -6,8 +6,8 @@ namespace FirstBell.Desktop.Rendering;
 
 /// <summary>
 /// What the eye can see, cell by cell: the open ground, and rooms whose walls hide all but what their openings
-/// (doorways, windows, the open top) let through. A frame starts from the cells the eye stands in and walks through
-/// openings, each cell seen only through the part of the screen its openings cover and only beyond their planes
+/// (doorways, windows, the top while no roof is on) let through. A frame starts from the cells the eye stands in and
+/// walks through openings, each cell seen only through the part of the screen its openings cover and only beyond their planes
 /// (through a room's open top from inside, nothing lower than the wall tops). Geometry is tagged once with the rooms
 /// its bounds touch (and "open ground" if it reaches outside them all); a piece is drawn only if one of its cells is
 /// seen where it stands. Close to a wall the cells on both sides start fully seen, so the test only ever leaves out
@@ -27,12 +27,14 @@ internal sealed class RoomVisibility
     private const float BelowFloor = 0.3f, AcrossWalls = 0.05f;
 
     private readonly List<(Vector3 Min, Vector3 Max, Room Room)> _rooms = [];
+    // The roof over each room, if it has one: while it is on, the room's top is shut.
+    private readonly List<Cutaway?> _roofs = [];
     private readonly List<Portal> _openings = [];
     private readonly CellView[] _views = new CellView[(OpenIndex + 1) * MaxViews];
     private readonly int[] _viewCount = new int[OpenIndex + 1];
     private Vector3 _eye;
     private Matrix4x4 _viewProjection;
-    private ulong _visible, _closed;
+    private ulong _visible, _closed, _roofed;
     private bool _everything = true;
 
     public int RoomCount => _rooms.Count;
@@ -47,21 +49,24 @@ internal sealed class RoomVisibility
     public void Collect(Runtime runtime, in Matrix4x4 toRenderer)
     {
         _rooms.Clear();
+        _roofs.Clear();
         _openings.Clear();
         IReadOnlyList<Room> rooms = runtime.All<Room>();
+        IReadOnlyList<Cutaway> roofs = runtime.All<Cutaway>();
         for (int i = 0; i < rooms.Count && _rooms.Count < OpenIndex; i++)
         {
             if (!rooms[i].IsLive())
                 continue;
             (Vector3 min, Vector3 max) = Moved(rooms[i].Min, rooms[i].Max, toRenderer);
             _rooms.Add((min, max, rooms[i]));
+            _roofs.Add(RoofOver(rooms[i], roofs));
         }
         LowestTop = _rooms.Count == 0 ? float.MaxValue : _rooms.Min(r => r.Max.Y);
         for (int r = 0; r < _rooms.Count; r++)
         {
             // A room without a ceiling is open to the sky: its top is an opening onto open ground.
             (Vector3 min, Vector3 max, _) = _rooms[r];
-            _openings.Add(new Portal(min with { Y = max.Y - 0.05f }, max + new Vector3(0f, 0.05f, 0f), r, OpenIndex, Axis: 1, max.Y));
+            _openings.Add(new Portal(min with { Y = max.Y - 0.05f }, max + new Vector3(0f, 0.05f, 0f), r, OpenIndex, Axis: 1, max.Y, Top: r));
         }
         IReadOnlyList<Opening> openings = runtime.All<Opening>();
         for (int i = 0; i < openings.Count; i++)
@@ -76,7 +81,7 @@ internal sealed class RoomVisibility
             Vector3 across = acrossX ? new Vector3((size.X * 0.5f) + 0.3f, 0f, 0f) : new Vector3(0f, 0f, (size.Z * 0.5f) + 0.3f);
             int a = RoomAt(centre + across, 0f), b = RoomAt(centre - across, 0f);
             if (a != b)
-                _openings.Add(new Portal(min, max, a, b, acrossX ? 0 : 2, acrossX ? centre.X : centre.Z));
+                _openings.Add(new Portal(min, max, a, b, acrossX ? 0 : 2, acrossX ? centre.X : centre.Z, Top: -1));
         }
         _everything = true;
     }
@@ -107,10 +112,13 @@ internal sealed class RoomVisibility
         _eye = eye;
         _viewProjection = viewProjection;
         _closed = 0;
+        _roofed = 0;
         for (int r = 0; r < _rooms.Count; r++)
         {
             if (_rooms[r].Room.IsActiveAndEnabled)
                 _closed |= 1UL << r;
+            if (_roofs[r] is { Hidden: false } roof && roof.Object.ActiveInHierarchy)
+                _roofed |= 1UL << r;
         }
         _everything = _rooms.Count == 0;
         if (_everything)
@@ -169,6 +177,8 @@ internal sealed class RoomVisibility
         for (int i = 0; i < _openings.Count; i++)
         {
             Portal o = _openings[i];
+            if (o.Top >= 0 && (_roofed & (1UL << o.Top)) != 0)
+                continue;
             int from = Resolve(o.A), to = Resolve(o.B);
             if (from != cell && to != cell)
                 continue;
@@ -271,8 +281,24 @@ internal sealed class RoomVisibility
         return (Vector3.Min(a, b), Vector3.Max(a, b));
     }
 
-    // An opening between cells A and B, with the plane it is cut in (Axis 0, 1, 2 for X, Y, Z, at At).
-    private readonly record struct Portal(Vector3 Min, Vector3 Max, int A, int B, int Axis, float At);
+    // The roof laid over the room's own footprint, if any.
+    private static Cutaway? RoofOver(Room room, IReadOnlyList<Cutaway> roofs)
+    {
+        const float Slack = 0.3f;
+        Vector3 min = room.Min, max = room.Max;
+        for (int i = 0; i < roofs.Count; i++)
+        {
+            Cutaway c = roofs[i];
+            if (c.IsLive() && float.Abs(c.RoomMin.X - min.X) < Slack && float.Abs(c.RoomMin.Z - min.Z) < Slack &&
+                float.Abs(c.RoomMax.X - max.X) < Slack && float.Abs(c.RoomMax.Z - max.Z) < Slack)
+                return c;
+        }
+        return null;
+    }
+
+    // An opening between cells A and B, with the plane it is cut in (Axis 0, 1, 2 for X, Y, Z, at At); Top is the
+    // room whose open top it is, or -1.
+    private readonly record struct Portal(Vector3 Min, Vector3 Max, int A, int B, int Axis, float At, int Top);
 
     // The far side of an opening's plane, as seen from the eye (Rising: the far side is where the axis grows).
     private readonly record struct PortalPlane(int Axis, float At, bool Rising);

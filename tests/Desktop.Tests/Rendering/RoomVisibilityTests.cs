@@ -108,4 +108,23 @@ public sealed class RoomVisibilityTests
 
         Assert.True(Shows(rooms, Vector3.Zero, -Vector3.UnitZ, new Vector3(100f), new Vector3(101f)));
     }
+
+    [Fact]
+    public void A_roof_shuts_its_room_from_above_until_it_is_taken_away()
+    {
+        (Runtime runtime, _, _) = TwoRooms();
+        using (runtime)
+        {
+            SceneObject roof = runtime.CreateObject("EastRoof");
+            roof.Add(new Cutaway { RoomMin = new Vector3(10f, -0.5f, 0f), RoomMax = new Vector3(20f, 2.8f, 10f) });
+            var rooms = new RoomVisibility();
+            rooms.Collect(runtime, Matrix4x4.Identity);
+            Vector3 eye = new(15f, 8f, -6f), target = new(15f, 0f, 5f), min = new(14f, 0f, 4f), max = new(16f, 1f, 6f);
+            Assert.False(Shows(rooms, eye, target, min, max));
+
+            roof.SetActive(false);
+
+            Assert.True(Shows(rooms, eye, target, min, max));
+        }
+    }
 }
