@@ -15,6 +15,9 @@ public static class GameBoot
     public static void Start(Runtime runtime, GameOptions options, GameConfig? config = null)
     {
         config ??= GameConfig.Default;
+        // The player's settings hold from the first frame; a rebinding is saved the moment it is made.
+        Game.Progress.SavedSettings.Load(runtime);
+        runtime.Input.Bindings.Changed += () => Game.Progress.SavedSettings.SaveBindings(runtime);
         // Only a sound device hears the music; without one it is never synthesised.
         if (runtime.Audio.Backend.HasDevice)
             Audio.GameSounds.RenderInBackground();

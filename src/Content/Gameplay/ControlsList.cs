@@ -23,9 +23,11 @@ public sealed class ControlsList : KeyHint
         for (int i = 0; i < names.Length; i++)
         {
             float y = top + (i * RowHeight);
-            UiKit.Label(parent, names[i], UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width, RowHeight)),
+            // Name and keys in boxes of their own, so a larger text size shrinks each to fit instead of overlapping.
+            float nameWidth = width * 0.3f;
+            UiKit.Label(parent, names[i], UiRect.At(new Vector2(0.5f, 0f), new Vector2((nameWidth - width) * 0.5f, y), new Vector2(nameWidth, RowHeight)),
                 names[i], 24f, muted, TextAlign.Left);
-            keys[i] = UiKit.Label(parent, names[i] + " keys", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width, RowHeight)),
+            keys[i] = UiKit.Label(parent, names[i] + " keys", UiRect.At(new Vector2(0.5f, 0f), new Vector2(nameWidth * 0.5f, y), new Vector2(width - nameWidth, RowHeight)),
                 "", 24f, ink, TextAlign.Right, bold: true);
         }
         var list = parent.Add(new ControlsList { _keys = keys });
@@ -33,20 +35,24 @@ public sealed class ControlsList : KeyHint
     }
 
     /// <summary>The rows' key names, in the order Walk, Run, Camera, Action, Pause.</summary>
-    public static string[] Lines(InputBindings b) =>
+    public static string[] Lines(InputBindings b, bool toggleRun = false) =>
     [
-        $"{Name(b, PlayerAction.Forward)} {Name(b, PlayerAction.Left)} {Name(b, PlayerAction.Back)} {Name(b, PlayerAction.Right)} / arrows",
-        $"hold {Name(b, PlayerAction.Run)}",
+        $"{WalkKeys(b)} / arrows",
+        toggleRun ? $"press {Name(b, PlayerAction.Run)}" : $"hold {Name(b, PlayerAction.Run)}",
         $"{Name(b, PlayerAction.TurnLeft)} / {Name(b, PlayerAction.TurnRight)} or drag",
         Name(b, PlayerAction.Action),
         "Esc",
     ];
 
+    /// <summary>The four walking keys as bound, forward first ("W A S D").</summary>
+    public static string WalkKeys(InputBindings b) =>
+        $"{Name(b, PlayerAction.Forward)} {Name(b, PlayerAction.Left)} {Name(b, PlayerAction.Back)} {Name(b, PlayerAction.Right)}";
+
     public IReadOnlyList<Text> Keys => _keys;
 
     protected override void Refresh()
     {
-        string[] lines = Lines(Input.Bindings);
+        string[] lines = Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
         for (int i = 0; i < _keys.Length; i++)
             _keys[i].Value = lines[i];
     }

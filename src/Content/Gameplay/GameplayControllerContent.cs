@@ -4,6 +4,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Platform.Rendering;
 using static FirstBell.Content.Gameplay.DialogKit;
@@ -30,6 +31,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     private ObjectiveParts _objective = null!;
     private ObjectiveParts _ownObjective = null!;
     private PauseParts _pause = null!;
+    private OptionsPanel _options = null!;
     private CompleteParts _complete = null!;
     private FailedParts _failed = null!;
     private OfferParts _offer = null!;
@@ -117,6 +119,8 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         _complete = GameplayScreens.Complete(_dialogCanvas);
         _failed = GameplayScreens.Failed(_dialogCanvas);
         _pause = GameplayScreens.Pause(_dialogCanvas);
+        // Over the pause panel, which stays open underneath.
+        _options = OptionsPanel.Build(_dialogCanvas, new ControlHolds(), [_pause.Root]);
     }
 
     private void Loading() => _loading = GameplayScreens.Loading(runtime);
@@ -177,6 +181,11 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_pause.Resume, nameof(c.resumeGameplay), c.resumeGameplay);
         On(_pause.Restart, nameof(c.restartGame), c.restartGame);
         On(_pause.Home, nameof(c.home), c.home);
+        On(_pause.Settings, "open the settings", () =>
+        {
+            c.playButtonSound();
+            _options.Object.SetActive(true);
+        });
         On(_complete.Next, nameof(c.next), c.next);
         On(_complete.Restart, nameof(c.restartGame), c.restartGame);
         On(_complete.Home, nameof(c.home), c.home);
@@ -184,6 +193,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_failed.Home, nameof(c.home), c.home);
 
         var back = new PanelBackKey()
+            .Add(_options.Object, null) // it closes itself, or cancels a rebinding
             .Add(_pause.Root, _pause.Resume)
             .Add(_complete.Root, null)
             .Add(_failed.Root, null)

@@ -16,7 +16,7 @@ internal sealed record HudParts(SceneObject Canvas, SceneObject Hud, SceneObject
 
 internal sealed record ObjectiveParts(SceneObject Root, Text Line, Button Ok);
 
-internal sealed record PauseParts(SceneObject Root, Button Resume, Button Restart, Button Home);
+internal sealed record PauseParts(SceneObject Root, Button Resume, Button Restart, Button Home, Button Settings);
 
 internal sealed record CompleteParts(SceneObject Root, Text Coins, Button Next, Button Restart, Button Home);
 
@@ -96,16 +96,18 @@ internal static class GameplayScreens
         SceneObject root = Modal(canvas, "PausePanel", new Vector2(860f, 456f), out SceneObject card);
         Badge(card, GameplayIcons.Pause, Palette.Primary);
         Title(card, "Paused", 76f);
-        var size = new Vector2(340f, 72f);
+        // Four buttons under the title; the badge on top stays clear of the banner strip.
+        var size = new Vector2(340f, 64f);
         float x = -200f;
-        Button resume = WideButton(card, "ResumeButton", UiRect.At(Top, new Vector2(x, 160f), size), "Resume", GameplayIcons.Play, Palette.Good);
-        Button restart = WideButton(card, "RestartButton", UiRect.At(Top, new Vector2(x, 252f), size), "Restart", GameplayIcons.Restart, Palette.Primary);
-        Button home = WideButton(card, "HomeButton", UiRect.At(Top, new Vector2(x, 344f), size), "Home", GameplayIcons.Home, Palette.Ink);
+        Button resume = WideButton(card, "ResumeButton", UiRect.At(Top, new Vector2(x, 150f), size), "Resume", GameplayIcons.Play, Palette.Good);
+        Button restart = WideButton(card, "RestartButton", UiRect.At(Top, new Vector2(x, 226f), size), "Restart", GameplayIcons.Restart, Palette.Primary);
+        Button settings = WideButton(card, "SettingsButton", UiRect.At(Top, new Vector2(x, 302f), size), "Settings", MenuIcons.Settings, Palette.Accent);
+        Button home = WideButton(card, "HomeButton", UiRect.At(Top, new Vector2(x, 378f), size), "Home", GameplayIcons.Home, Palette.Ink);
         SceneObject keys = UiKit.Group(card, "Controls", UiRect.At(Top, new Vector2(200f, 150f), new Vector2(360f, 240f)));
         UiKit.Label(keys, "Title", UiRect.At(Top, Vector2.Zero, new Vector2(360f, 34f)), "Controls", 26f, Palette.Accent, TextAlign.Left);
         ControlsList.Build(keys, 360f, Palette.Ink, Palette.Muted, top: 42f);
         TakesFocus(root, resume);
-        return new PauseParts(root, resume, restart, home);
+        return new PauseParts(root, resume, restart, home, settings);
     }
 
     public static CompleteParts Complete(SceneObject canvas)
@@ -201,8 +203,9 @@ internal static class GameplayScreens
         Slider bar = track.Add(new Slider { Interactable = false, Value = 0.5f, Enabled = false });
         fill.FillAmount = bar.Normalized;
         Text percent = UiKit.Label(root, "Percent", UiRect.At(Centre, new Vector2(0f, 192f), new Vector2(300f, 44f)), "50%", 32f, Rgba.White, shadow: true);
-        UiKit.Label(root, "Tip", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 34f)),
-            "Tip: press Esc to pause. Walk with WASD or the arrow keys.", 24f, Rgba.Hex("#FFFFFFB0"));
+        Text tip = UiKit.Label(root, "Tip", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 34f)),
+            "", 24f, Rgba.Hex("#FFFFFFB0"));
+        root.Add(new KeyHintLine { Text = tip, Line = b => $"Tip: press Esc to pause. Walk with {ControlsList.WalkKeys(b)} or the arrow keys." });
 
         root.Add(new LevelCaption { Title = level, Objective = objective });
         root.Add(new LoadingReadout { Bar = bar, Percent = percent, Fill = fill });

@@ -2,7 +2,7 @@ using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Gameplay;
 
-/// <summary>Something on screen that names a bound key: it redraws when it shows and whenever a binding changes.</summary>
+/// <summary>Something on screen that names a bound key: it redraws when it shows and whenever a binding or setting changes.</summary>
 public abstract class KeyHint : Behaviour
 {
     private Action? _refresh;
@@ -12,13 +12,25 @@ public abstract class KeyHint : Behaviour
         Refresh();
         _refresh ??= Refresh;
         Input.Bindings.Changed += _refresh;
+        Runtime.Preferences.Changed += _refresh;
     }
 
     protected override void OnDisabled()
     {
-        if (_refresh is not null)
-            Input.Bindings.Changed -= _refresh;
+        if (_refresh is null)
+            return;
+        Input.Bindings.Changed -= _refresh;
+        Runtime.Preferences.Changed -= _refresh;
     }
 
     protected abstract void Refresh();
+}
+
+/// <summary>A line of text that names bound keys, written by <see cref="Line"/> from the current bindings.</summary>
+public sealed class KeyHintLine : KeyHint
+{
+    public required FirstBell.Platform.UI.Text Text { get; init; }
+    public required Func<FirstBell.Platform.Input.InputBindings, string> Line { get; init; }
+
+    protected override void Refresh() => Text.Value = Line(Input.Bindings);
 }

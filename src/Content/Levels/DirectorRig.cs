@@ -132,7 +132,8 @@ internal sealed class DirectorRig
     {
         SceneObject holder = UiKit.Group(parent, "ArrowHolder", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(104f, 104f)));
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
-        o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
+        Image look = o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
+        o.Add(new HighContrastLook { Image = look, Normal = LevelPictures.Arrow, Contrast = LevelPictures.ArrowHighContrast });
         Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
             "", 30f, Rgba.White, TextAlign.Left, shadow: true);
         // A car keeps to the roads; a walker goes round whatever stands in the way.

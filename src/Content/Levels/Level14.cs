@@ -211,19 +211,11 @@ public static class Level14
     {
         SceneObject cup = holder.CreateChild(name);
         cup.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.34f);
-        Part(cup, "Base", new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.06f, 0.16f), Rgba.Hex("#5B3A21"));
-        Part(cup, "Stem", new Vector3(0f, 0.09f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Rgba.Hex("#F2C94C"));
-        Part(cup, "Bowl", new Vector3(0f, 0.24f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Rgba.Hex("#F2C94C"));
+        Blocks.Piece(cup, "Base", ShapeKind.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.06f, 0.16f), Rgba.Hex("#5B3A21"));
+        Blocks.Piece(cup, "Stem", ShapeKind.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Rgba.Hex("#F2C94C"));
+        Blocks.Piece(cup, "Bowl", ShapeKind.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Rgba.Hex("#F2C94C"));
         cup.SetActive(active);
         return cup;
-    }
-
-    private static void Part(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Cylinder, Color = color });
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 
 namespace FirstBell.Content.Levels;
 
@@ -30,9 +31,19 @@ public static class LevelKit
         float width = forCar ? 7f : MarkerWidth;
         m.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(width, 2.4f, width), Center = new Vector3(0f, 1.2f, 0f) });
         // The marker switches on and off, so its look is not static geometry.
-        Glow(m, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(width + 0.4f, 0.04f, width + 0.4f), RingColor, ShapeKind.Cylinder);
-        Glow(m, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(width - 0.2f, 0.04f, width - 0.2f), BeamColor, ShapeKind.Cylinder);
-        Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder).Add(new NearViewFade());
+        SceneObject ring = Glow(m, "Ring", new Vector3(0f, 0.04f, 0f), new Vector3(width + 0.4f, 0.04f, width + 0.4f), RingColor, ShapeKind.Cylinder);
+        SceneObject inner = Glow(m, "Inner", new Vector3(0f, 0.06f, 0f), new Vector3(width - 0.2f, 0.04f, width - 0.2f), BeamColor, ShapeKind.Cylinder);
+        SceneObject beam = Glow(m, "Beam", new Vector3(0f, 4f, 0f), new Vector3(0.28f, 8f, 0.28f), BeamColor, ShapeKind.Cylinder);
+        beam.Add(new NearViewFade());
+        m.Add(new HighContrastLook
+        {
+            Shapes =
+            [
+                (ring.Require<Shape>(), RingColor, HighContrastLook.ContrastRing),
+                (inner.Require<Shape>(), BeamColor, HighContrastLook.ContrastBeam),
+                (beam.Require<Shape>(), BeamColor, HighContrastLook.ContrastRing),
+            ],
+        });
         m.SetActive(active);
         return m;
     }
@@ -82,12 +93,6 @@ public static class LevelKit
         return cut;
     }
 
-    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, Unlit = true });
-        return o;
-    }
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind) =>
+        Blocks.Piece(parent, name, kind, at, size, color, unlit: true);
 }

@@ -25,6 +25,17 @@ internal static class LevelPictures
         c.Paint(Sdf.Convex(P(0.5f, 0.14f), P(0.6f, 0.26f), P(0.4f, 0.26f)), Rgba.Hex("#FFF3C4"));
     });
 
+    /// <summary>The arrow for the high-contrast setting: white on a black disc with a white rim.</summary>
+    public static readonly Picture ArrowHighContrast = PictureCanvas.Draw("LevelArrowHighContrast", Size, Size, c =>
+    {
+        c.Paint(Sdf.Circle(P(0.5f, 0.5f), 0.48f * Size), Rgba.Hex("#FFFFFF"));
+        c.Paint(Sdf.Circle(P(0.5f, 0.5f), 0.44f * Size), Rgba.Hex("#000000"));
+        Func<Vector2, float> arrow = Sdf.Union(
+            Sdf.Convex(P(0.5f, 0.08f), P(0.84f, 0.48f), P(0.16f, 0.48f)),
+            Sdf.Box(P(0.5f, 0.66f), new Vector2(0.11f * Size, 0.22f * Size), 0.03f * Size));
+        c.Paint(arrow, Rgba.Hex("#FFFFFF"));
+    });
+
     public static readonly Picture StickBase = PictureCanvas.Draw("StickBase", Size, Size, c =>
     {
         c.Paint(Sdf.Circle(P(0.5f, 0.5f), 0.47f * Size), Rgba.Hex("#FFFFFF40"));

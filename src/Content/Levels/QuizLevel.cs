@@ -258,14 +258,8 @@ public static class QuizLevel
         return o;
     }
 
-    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Cylinder, Color = color, Unlit = true });
-        return o;
-    }
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color) =>
+        Blocks.Piece(parent, name, ShapeKind.Cylinder, at, size, color, unlit: true);
 
     #endregion
 

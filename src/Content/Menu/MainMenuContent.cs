@@ -55,6 +55,7 @@ internal static class MainMenuContent
             Menu = b.Menu,
             Shop = b.Shop,
             Settings = b.Menu.settingsDialoug,
+            Options = b.Options,
             Toast = b.Menu.noRewardNotice!,
             LeaveStore = () => LeaveStore(b),
         });
@@ -97,6 +98,17 @@ internal static class MainMenuContent
 
         settings.Root.Add(new Modal { Holds = b.Holds, Behind = [menu.mainMenu] });
         settings.Root.Add(new PanelFocus { Default = () => settings.Master });
+
+        // Display, camera, controls and access: in their own panel, which takes the sound settings' place while open.
+        OptionsPanel options = OptionsPanel.Build(b.Canvas, b.Holds, [menu.mainMenu]);
+        options.ReturnTo = settings.Root;
+        settings.More.OnClick.Add(() =>
+        {
+            Managers.PlayClick();
+            settings.Root.SetActive(false);
+            options.Object.SetActive(true);
+        }, "more settings");
+        b.Options = options.Object;
         menu.settingsDialoug = settings.Root;
         menu.SoundOnbtn = on.Object;
         menu.SoundOffbtn = off.Object;

@@ -17,6 +17,9 @@ internal sealed class MenuBuild(Runtime runtime, GameConfig config)
     public SelectionStoreHandler Shop { get; } = new();
     public ControlHolds Holds { get; } = new();
 
+    /// <summary>The display, camera, controls and access settings panel.</summary>
+    public SceneObject Options { get; set; } = null!;
+
     public SceneObject Root { get; set; } = null!;
     public SceneObject Canvas { get; set; } = null!;
     public SceneObject StoreCanvas { get; set; } = null!;

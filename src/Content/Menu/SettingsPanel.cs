@@ -7,13 +7,15 @@ using FirstBell.Platform.UI;
 namespace FirstBell.Content.Menu;
 
 /// <summary>
-/// The settings dialog: the master volume and the click volume, each a slider with its percentage, and Done.
+/// The settings dialog: the master volume and the click volume, each a slider with its percentage, Done, and More…
+/// for the rest of the settings.
 /// The back key closes it too. Build it once per screen and switch <see cref="Root"/> on from a button.
 /// </summary>
 public sealed class SettingsPanel
 {
-    private SettingsPanel(SceneObject root, SceneObject card, Slider master, Slider click, Button done)
+    private SettingsPanel(SceneObject root, SceneObject card, Slider master, Slider click, Button done, Button more)
     {
+        More = more;
         Root = root;
         Card = card;
         Master = master;
@@ -29,6 +31,9 @@ public sealed class SettingsPanel
     public Slider Click { get; }
     public Button Done { get; }
 
+    /// <summary>Opens the display, camera, controls and access settings.</summary>
+    public Button More { get; }
+
     /// <summary>
     /// Builds the dialog, closed, over everything else under <paramref name="canvas"/>; <paramref name="extraHeight"/>
     /// makes room under the volumes for rows the screen adds to <see cref="Card"/>.
@@ -43,7 +48,8 @@ public sealed class SettingsPanel
         (Slider master, Text masterValue) = Row(card, "Vol", "Master volume", 150f);
         (Slider click, Text clickValue) = Row(card, "SFXVol", "Button clicks", 230f);
 
-        Button done = UiKit.Button(card, "Done", UiRect.At(UiKit.V(0.5f, 1f), UiKit.V(0f, -34f), UiKit.V(240f, 64f), UiKit.V(0.5f, 1f)), "Done");
+        Button done = UiKit.Button(card, "Done", UiRect.At(UiKit.V(0.5f, 1f), UiKit.V(-135f, -34f), UiKit.V(240f, 64f), UiKit.V(0.5f, 1f)), "Done");
+        Button more = UiKit.Button(card, "MoreButton", UiRect.At(UiKit.V(0.5f, 1f), UiKit.V(135f, -34f), UiKit.V(240f, 64f), UiKit.V(0.5f, 1f)), "More…", color: Palette.Ink);
         done.OnClick.Add(() =>
         {
             Managers.PlayClick();
@@ -53,7 +59,7 @@ public sealed class SettingsPanel
         root.Add(new VolumeSettings { MasterSlider = master, ClickSlider = click, MasterValue = masterValue, ClickValue = clickValue });
         root.Add<GoAwayAtEscapeKey>();
         root.SetActive(false);
-        return new SettingsPanel(root, card, master, click, done);
+        return new SettingsPanel(root, card, master, click, done, more);
     }
 
     private static (Slider, Text) Row(SceneObject card, string name, string caption, float y)

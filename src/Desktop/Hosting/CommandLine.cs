@@ -71,6 +71,7 @@ internal static class CommandLine
             Frames = result.GetValue(frames),
             Fullscreen = result.GetValue(fullscreen),
             Size = result.GetValue(size) ?? WindowSize.Default,
+            SizeGiven = result.GetValue(size) is not null,
             Screenshot = result.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             Level = result.GetValue(level),
             AutoplayMode = result.GetValue(autoplay),

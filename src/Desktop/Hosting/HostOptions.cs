@@ -17,6 +17,9 @@ internal sealed record HostOptions
     public int? Frames { get; init; }
     public bool Fullscreen { get; init; }
     public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>True when <c>--size</c> was given: it then wins over the saved window size.</summary>
+    public bool SizeGiven { get; init; }
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
     public AutoplayMode AutoplayMode { get; init; }

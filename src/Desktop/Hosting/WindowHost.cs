@@ -18,7 +18,8 @@ internal static class WindowHost
 
     public static int Run(HostOptions options, EngineLog log, IKeyValueStore store, StopSignal stop)
     {
-        if (!OpenWindow(options, options.DataDirectory))
+        PlayerPreferences saved = DisplaySettings.Saved(store);
+        if (!OpenWindow(options, options.DataDirectory, saved, out DisplayMode openedIn))
         {
             string? display = Environment.GetEnvironmentVariable("DISPLAY");
             string where = string.IsNullOrEmpty(display) ? "(is there a display?)" : $"on display '{display}'";
@@ -29,19 +30,21 @@ internal static class WindowHost
         var painter = new FramePainter();
         var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new RaylibAudioBackend(log) });
         var shots = new ScreenshotKey(options.DataDirectory, log);
+        var window = new DisplaySettings(options.Uncapped || options.InputScript is not null, openedIn);
         int exitCode = 0, painted = 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             GameHost.Boot(runtime, options);
+            // --fullscreen or --size for this run only: the saved mode stays as it was.
+            runtime.Preferences.DisplayMode = openedIn;
             for (int frame = 0; ; frame++)
             {
                 // Closing with a picture asked for and no frame budget: one more frame is drawn and saved.
                 bool closing = Raylib.WindowShouldClose() || stop.Requested;
                 if (closing && options.Screenshot is null)
                     break;
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    Raylib.ToggleBorderlessWindowed();
+                window.Apply(runtime);
                 // A test script replaces the devices; so does the autoplay bot, which writes the input it wants itself.
                 if (script is not null)
                     script.Feed(frame, runtime.Input);
@@ -97,8 +100,9 @@ internal static class WindowHost
         }
     }
 
-    private static bool OpenWindow(HostOptions options, string dataDirectory)
+    private static bool OpenWindow(HostOptions options, string dataDirectory, PlayerPreferences saved, out DisplayMode openedIn)
     {
+        openedIn = DisplayMode.Windowed;
         // raylib crashes rather than fails when there is no display to open a window on, so look first.
         if (!DisplayCheck.CanOpen())
             return false;
@@ -107,10 +111,15 @@ internal static class WindowHost
             Directory.SetCurrentDirectory(dataDirectory);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.Fullscreen)
+        bool fullscreen = options.Fullscreen || (!options.SizeGiven && saved.DisplayMode == DisplayMode.FullScreen);
+        if (fullscreen)
             flags |= ConfigFlags.FullscreenMode;
+        if (saved.VerticalSync)
+            flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Fullscreen ? 0 : options.Size.Width, options.Fullscreen ? 0 : options.Size.Height, "FirstBell");
+        // --size wins over the size the player last left the window at.
+        WindowSize size = options.SizeGiven ? options.Size : new WindowSize(saved.WindowWidth, saved.WindowHeight);
+        Raylib.InitWindow(fullscreen ? 0 : size.Width, fullscreen ? 0 : size.Height, "FirstBell");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
             return false;
@@ -118,7 +127,13 @@ internal static class WindowHost
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A scripted run steps fixed frames, so it need not wait for the clock either.
-        Raylib.SetTargetFPS(options.Uncapped || options.InputScript is not null ? 0 : 60);
+        Raylib.SetTargetFPS(options.Uncapped || options.InputScript is not null ? 0 : saved.FrameRateCap);
+        openedIn = fullscreen ? DisplayMode.FullScreen : DisplayMode.Windowed;
+        if (!fullscreen && saved.DisplayMode == DisplayMode.Borderless && !options.SizeGiven)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            openedIn = DisplayMode.Borderless;
+        }
         return true;
     }
 }

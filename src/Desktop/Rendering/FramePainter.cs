@@ -31,7 +31,7 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Draws between the window's begin and end of drawing.</summary>
     public void Paint(Runtime runtime, int width, int height, float realSeconds)
     {
-        Vector2 shake = runtime.Services.Get<ScreenShake>() is { IsShaking: true } s ? s.Offset * runtime.Ui.Scale : Vector2.Zero;
+        Vector2 shake = !runtime.Preferences.ReducedMotion && runtime.Services.Get<ScreenShake>() is { IsShaking: true } s ? s.Offset * runtime.Ui.Scale : Vector2.Zero;
         Raylib.ClearBackground(runtime.Scenes.ActiveScene?.Lighting is { DrawWorld: true } l ? SceneRenderer.ToColor(l.SkyHorizon) : Backdrop);
 
         bool shaken = shake != Vector2.Zero;
@@ -44,7 +44,7 @@ internal sealed class FramePainter : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
-        _ui.Draw(runtime.Ui, shake);
+        _ui.Draw(runtime.Ui, shake, runtime.Preferences.TextScale);
         _fade.Advance(runtime.Scenes.ActiveScene, realSeconds);
         _fade.Draw(width, height);
     }

@@ -72,6 +72,9 @@ public sealed class Runtime : IDisposable
     public EngineLog Log { get; }
     public IKeyValueStore Store { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The player's settings: camera, text size, motion, display.</summary>
+    public PlayerPreferences Preferences { get; } = new();
     public SceneManager Scenes { get; }
     public MainThreadQueue MainThread { get; } = new();
     public PhysicsWorld Physics { get; }

@@ -92,6 +92,44 @@ public sealed class InputBindings
         Changed?.Invoke();
     }
 
+    /// <summary>
+    /// Takes saved bindings (null where none was saved). A saved key that is unknown, reserved, of the wrong device
+    /// or already taken by another action falls back to that action's default; if the defaults then clash with what
+    /// was kept, that device's table goes back to its defaults, so every action always has a key of its own.
+    /// </summary>
+    public void Load(Func<PlayerAction, Key?> keyboard, Func<PlayerAction, Key?> pad)
+    {
+        LoadTable(_keyboard, keyboard, pad: false);
+        LoadTable(_pad, pad, pad: true);
+        Changed?.Invoke();
+    }
+
+    private static void LoadTable(Key[] table, Func<PlayerAction, Key?> saved, bool pad)
+    {
+        foreach (PlayerAction a in AllActions)
+        {
+            Key d = pad ? DefaultPad(a) : DefaultKeyboard(a);
+            Key? k = saved(a);
+            // The stick walks on the gamepad, so its walking actions stay unbound there.
+            bool fits = k is { } key && Enum.IsDefined(key) && key != Key.None && !IsReserved(key) && IsPadKey(key) == pad
+                && d != Key.None && Array.IndexOf(table, key, 0, (int)a) < 0;
+            table[(int)a] = fits ? k!.Value : d;
+        }
+        for (int i = 0; i < table.Length; i++)
+        {
+            if (table[i] != Key.None && Array.LastIndexOf(table, table[i]) != i)
+            {
+                foreach (PlayerAction a in AllActions)
+                    table[(int)a] = pad ? DefaultPad(a) : DefaultKeyboard(a);
+                return;
+            }
+        }
+    }
+
+    /// <summary>True when the player may bind <paramref name="key"/> to <paramref name="action"/>.</summary>
+    public static bool CanBind(PlayerAction action, Key key) =>
+        key != Key.None && !IsReserved(key) && (!IsPadKey(key) || DefaultPad(action) != Key.None);
+
     /// <summary>The action that <paramref name="key"/> is bound to, if any.</summary>
     public PlayerAction? ActionOf(Key key)
     {

@@ -12,6 +12,13 @@ public sealed class NearViewFade : Behaviour
     private Shape? _shape;
     private Rgba _color;
 
+    /// <summary>The colour it fades from (a setting may change it while it fades).</summary>
+    public Rgba Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
     /// <summary>Within this distance (metres, across the ground) the shape is not drawn at all.</summary>
     public float ClearWithin { get; set; } = 1.5f;
 

@@ -100,5 +100,45 @@ public sealed class PanelFocusTests
         Assert.False(reopened, "the objective panel opened a second time");
     }
 
+    [Fact]
+    public void The_settings_over_the_pause_panel_answer_Esc_themselves_and_a_key_rebound_there_shows_in_the_hints()
+    {
+        using var world = new GameplayWorld(startLevel: 3);
+        world.ToGameplay();
+        SceneObject objective = world.Find("ObjectiveDialog");
+        Assert.True(world.Until(() => !world.Find("LoadingScreen").ActiveSelf && objective.ActiveSelf));
+        world.Frames(2);
+        world.Press(Key.Escape);
+        world.Press(Key.Escape);
+        SceneObject pause = world.Find("PausePanel");
+        Assert.True(pause.ActiveSelf);
+
+        Control("PausePanel/Card/SettingsButton", world).OnClick.Invoke();
+        world.Frames(2);
+        SceneObject options = world.Find("OptionsPanel");
+        Assert.True(options.ActiveSelf);
+        Assert.Equal(Control("OptionsPanel/Card/DisplayTab", world), world.Runtime.Ui.Focused);
+
+        // A rebinding: the key asked for, then Esc cancels it and leaves the panel open.
+        Control("OptionsPanel/Card/ControlsTab", world).OnClick.Invoke();
+        Control("OptionsPanel/Card/ControlsPage/ActionKeyButton", world).OnClick.Invoke();
+        world.Press(Key.Escape);
+        Assert.True(options.ActiveSelf, "Esc during a rebinding closed the settings");
+        Assert.Equal(Key.Space, world.Runtime.Input.Bindings.Keyboard(PlayerAction.Action));
+
+        Control("OptionsPanel/Card/ControlsPage/ActionKeyButton", world).OnClick.Invoke();
+        world.Press(Key.F);
+        Assert.Equal(Key.F, world.Runtime.Input.Bindings.Keyboard(PlayerAction.Action));
+        Assert.Equal("F", world.Find("PausePanel/Card/Controls/Action keys").Require<Text>().Value);
+
+        // Esc closes the settings alone: the pause panel stays, and the next Esc resumes.
+        world.Press(Key.Escape);
+        Assert.False(options.ActiveSelf);
+        Assert.True(pause.ActiveSelf, "Esc closed the pause panel under the settings too");
+        world.Frames(1);
+        world.Press(Key.Escape);
+        Assert.False(pause.ActiveSelf);
+    }
+
     private static Button Control(string path, GameplayWorld world) => world.Find(path).Require<Button>();
 }

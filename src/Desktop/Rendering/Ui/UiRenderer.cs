@@ -19,11 +19,17 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly UiPainter _painter = new(new RaylibUiSink());
     private readonly Dictionary<Picture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
+    private float _textScale = 1f;
+
     public UiRenderer(FontBook fonts) => _fonts = fonts;
 
-    /// <summary>Draws the active canvases, shifted by <paramref name="offset"/> window pixels (the screen shake).</summary>
-    public void Draw(UiSystem ui, Vector2 offset)
+    /// <summary>
+    /// Draws the active canvases, shifted by <paramref name="offset"/> window pixels (the screen shake), with every
+    /// text <paramref name="textScale"/> times its size as far as its box lets it.
+    /// </summary>
+    public void Draw(UiSystem ui, Vector2 offset, float textScale = 1f)
     {
+        _textScale = textScale;
         float scale = ui.Scale;
         _painter.Blank = Rlgl.GetTextureIdDefault();
         IReadOnlyList<UiElement> elements = ui.Layout();
@@ -91,7 +97,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (string.IsNullOrEmpty(text.Value) || color.A == 0)
             return;
         FontFace face = text.Bold ? FontFace.Bold : FontFace.Regular;
-        float size = _fonts.Fit(text.Value, text.FontSize * pixelsPerUnit, rect.Width, rect.Height, text.Wrap, face);
+        float size = _fonts.Fit(text.Value, text.FontSize * _textScale * pixelsPerUnit, rect.Width, rect.Height, text.Wrap, face);
         (AxisAlign h, AxisAlign v) = Split(text.Alignment);
         Color shadow = text.Shadow ? new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f)) : default;
         _fonts.DrawBlock(_painter, text.Value, rect, size, color, h, v, text.Wrap, face, shadow);

@@ -140,6 +140,9 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
             yaw += input.PointerDelta.X * DragDegreesPerPixel;
             pitch += input.PointerDelta.Y * DragDegreesPerPixel;
         }
+        PlayerPreferences prefs = Runtime.Preferences;
+        yaw *= prefs.CameraSensitivity;
+        pitch *= prefs.CameraSensitivity * (prefs.InvertCameraY ? -1f : 1f);
         YawDegrees = (YawDegrees + yaw) % 360f;
         PitchDegrees = Math.Clamp(PitchDegrees + pitch, MinPitchDegrees, MaxPitchDegrees);
     }
@@ -147,7 +150,8 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private void Place(SceneObject target, float dt)
     {
         float pitch = PitchDegrees + ((float.Min(PitchDegrees, IndoorPitchDegrees) - PitchDegrees) * _indoor);
-        float distance = Distance + ((float.Min(Distance, IndoorDistance) - Distance) * _indoor);
+        float far = Distance * Runtime.Preferences.FollowDistanceScale;
+        float distance = far + ((float.Min(far, IndoorDistance) - far) * _indoor);
         var orbit = new Orbit(_pivot, YawDegrees, distance, float.Min(MinDistance, distance), MaxRaisePitchDegrees,
             WallMargin, target.Get<Body>(), target, Head(target), Chest(target));
         Vector3 at = KitMath.OrbitClear(Runtime, orbit, pitch, out float needed);

@@ -19,6 +19,7 @@ public sealed class ThirdPersonController : Behaviour
     private float _fallSpeed;
     private Body _body = null!;
     private Animator? _animator;
+    private bool _runLatched;
 
     /// <summary>Walking speed in metres per second (the level director puts it back to 3).</summary>
     public float WalkSpeed { get; set; } = 3f;
@@ -72,7 +73,7 @@ public sealed class ThirdPersonController : Behaviour
             CurrentSpeed = 0f;
             return;
         }
-        bool running = Input.IsHeld(PlayerAction.Run);
+        bool running = Running();
         Vector3 wish = CameraRelative.ToWorld(Runtime, Input.Move) * (WalkSpeed * (running ? RunMultiplier : 1f));
         _velocity = Approach(_velocity, wish, Acceleration * dt);
 
@@ -89,6 +90,18 @@ public sealed class ThirdPersonController : Behaviour
             TurnTowards(wish, dt);
         Grounding.Settle(_body, StepHeight, FloorHeight, Gravity, ref _fallSpeed, dt);
         Animate();
+    }
+
+    // With the toggle setting a press switches running on until the next press or until the character stops.
+    private bool Running()
+    {
+        if (!Runtime.Preferences.ToggleRun)
+            return Input.IsHeld(PlayerAction.Run);
+        if (Input.WasPressed(PlayerAction.Run))
+            _runLatched = !_runLatched;
+        else if (Input.Move == Vector2.Zero)
+            _runLatched = false;
+        return _runLatched;
     }
 
     private void TurnTowards(Vector3 direction, float dt)

@@ -77,8 +77,10 @@ public sealed class ChaseCamera : Behaviour, IFollowingCamera
 
         Vector3 heading = CameraRelative.ToWorld(_yaw, new Vector2(0f, 1f));
         Vector3 pivot = car.Position + new Vector3(0f, LookHeight, 0f);
-        Vector3 wanted = car.Position - (heading * Distance) + new Vector3(0f, Height, 0f);
-        _position = _snap ? wanted : Vector3.Lerp(_position, wanted, KitMath.Ease(FollowRate, dt));
+        PlayerPreferences prefs = Runtime.Preferences;
+        Vector3 wanted = car.Position - (heading * (Distance * prefs.FollowDistanceScale)) + new Vector3(0f, Height, 0f);
+        // Reduced motion: the camera rides with the car instead of swaying behind it.
+        _position = _snap || prefs.ReducedMotion ? wanted : Vector3.Lerp(_position, wanted, KitMath.Ease(FollowRate, dt));
         _snap = false;
 
         Vector3 offset = _position - pivot;
