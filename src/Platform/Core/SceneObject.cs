@@ -117,9 +117,10 @@ public sealed class SceneObject
         T? own = Get<T>();
         if (own is not null)
             return own;
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.Object.GetInChildren<T>();
+            T? found = children[i].Object.GetInChildren<T>();
             if (found is not null)
                 return found;
         }
@@ -170,6 +171,7 @@ public sealed class SceneObject
 
     internal void ParentChanged()
     {
+        Runtime.HierarchyChanged();
         if (Parent is { } parent)
         {
             Scene?.RemoveRoot(this);
