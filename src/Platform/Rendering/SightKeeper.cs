@@ -124,7 +124,11 @@ public sealed class SightKeeper
     private void ClearTheWay(Runtime runtime, Vector3 camera, SceneObject? subject, int count)
     {
         _inTheWay.Clear();
-        for (int p = 0; p < count; p++)
+        // In play her legs are kept clear too: from up high a neighbour's roof can cover all but her head.
+        int clear = count;
+        if (subject is not null && count < _points.Length)
+            _points[clear++] = subject.Transform.Position + new Vector3(0f, 0.3f, 0f);
+        for (int p = 0; p < clear; p++)
         {
             _hits.Clear();
             DrawnGeometry.AllAlong(runtime, camera, _points[p], DrawnKind.Hideable, subject, _hits);
