@@ -24,8 +24,9 @@ public sealed class FollowActiveCharacter : Behaviour
     {
         if (_camera is null)
             return;
-        foreach (SceneObject character in Characters)
+        for (int i = 0; i < Characters.Count; i++)
         {
+            SceneObject character = Characters[i];
             if (character.IsLive() && character.ActiveInHierarchy)
             {
                 _camera.Target = character;

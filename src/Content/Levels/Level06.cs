@@ -3,6 +3,7 @@ using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Levels.Swimming;
 using FirstBell.Content.Pieces;
+using FirstBell.Content.Town;
 using FirstBell.Content.Town.School;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Levels.Triggers;
@@ -147,18 +148,10 @@ public static class Level06
         SceneObject hanger = root.CreateChild("Track suit on the hook");
         hanger.Transform.Position = new Vector3(room.MaxX - 0.2f, 1.15f, room.Centre.Z + 0.8f);
         hanger.Transform.EulerDegrees = new Vector3(0f, 270f, 0f);
-        Piece(hanger, "Jacket", new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.55f, 0.08f), Rgba.Hex("#D64541"));
-        Piece(hanger, "Trousers", new Vector3(0f, -0.35f, 0f), new Vector3(0.4f, 0.65f, 0.06f), Rgba.Hex("#D64541"));
-        Piece(hanger, "Stripe", new Vector3(0f, 0.25f, -0.045f), new Vector3(0.06f, 0.55f, 0.01f), Rgba.White);
+        Blocks.Piece(hanger, "Jacket", ShapeKind.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.55f, 0.55f, 0.08f), Rgba.Hex("#D64541"));
+        Blocks.Piece(hanger, "Trousers", ShapeKind.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.4f, 0.65f, 0.06f), Rgba.Hex("#D64541"));
+        Blocks.Piece(hanger, "Stripe", ShapeKind.Box, new Vector3(0f, 0.25f, -0.045f), new Vector3(0.06f, 0.55f, 0.01f), Rgba.White);
         return hanger;
-    }
-
-    private static void Piece(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Box, Color = color });
     }
 
     /// <summary>After the race the class waits for the whistle: the action button sends them off for the cool-down.</summary>

@@ -184,10 +184,10 @@ public sealed class Level06Race
     {
         SceneObject line = root.CreateChild(name);
         line.Transform.Position = new Vector3(x, 0f, z);
-        Block(line, "Line", new Vector3(0f, 2.2f, 0f), new Vector3(Pool.LaneWidth, 0.03f, 0.03f), Rgba.White);
+        Blocks.Piece(line, "Line", ShapeKind.Box, new Vector3(0f, 2.2f, 0f), new Vector3(Pool.LaneWidth, 0.03f, 0.03f), Rgba.White);
         for (int i = 0; i < 5; i++)
         {
-            SceneObject flag = Block(line, "Flag", new Vector3(-1f + (i * 0.5f), 2.05f, 0f), new Vector3(0.22f, 0.22f, 0.02f), color);
+            SceneObject flag = Blocks.Piece(line, "Flag", ShapeKind.Box, new Vector3(-1f + (i * 0.5f), 2.05f, 0f), new Vector3(0.22f, 0.22f, 0.02f), color);
             flag.Transform.LocalEulerDegrees = new Vector3(0f, 0f, 45f);
         }
         return line;
@@ -264,15 +264,6 @@ public sealed class Level06Race
                 Shoes = Rgba.Hex("#222222"), Height = 1.45f,
             }, at, 90f, state);
         }
-    }
-
-    private static SceneObject Block(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Box, Color = color });
-        return o;
     }
 
     /// <summary>A student rival: who, in which lane, how fast (metres per second), and how they look.</summary>

@@ -82,15 +82,15 @@ public static class Level09
     private static void Fittings(SceneObject root)
     {
         SceneObject basin = root.CreateChild("WashBasin");
-        Piece(basin, "Bowl", ShapeKind.Box, Basin.Up(0.82f), new Vector3(0.5f, 0.16f, 0.62f), Rgba.Hex("#EEF3F6"), isStatic: true);
-        Piece(basin, "Stand", ShapeKind.Box, Basin.Up(0.37f) + new Vector3(0.12f, 0f, 0f), new Vector3(0.16f, 0.74f, 0.2f), Rgba.Hex("#D5DDE3"), isStatic: true);
-        Piece(basin, "Tap", ShapeKind.Cylinder, Basin.Up(1.0f) + new Vector3(0.2f, 0f, 0f), new Vector3(0.05f, 0.2f, 0.05f), Rgba.Hex("#A7B1BC"), isStatic: true);
-        Piece(basin, "Soap", ShapeKind.Box, Basin.Up(0.93f) + new Vector3(0.12f, 0f, 0.24f), new Vector3(0.08f, 0.06f, 0.12f), Rgba.Hex("#8EE0B4"), isStatic: true);
+        Blocks.Piece(basin, "Bowl", ShapeKind.Box, Basin.Up(0.82f), new Vector3(0.5f, 0.16f, 0.62f), Rgba.Hex("#EEF3F6"), isStatic: true);
+        Blocks.Piece(basin, "Stand", ShapeKind.Box, Basin.Up(0.37f) + new Vector3(0.12f, 0f, 0f), new Vector3(0.16f, 0.74f, 0.2f), Rgba.Hex("#D5DDE3"), isStatic: true);
+        Blocks.Piece(basin, "Tap", ShapeKind.Cylinder, Basin.Up(1.0f) + new Vector3(0.2f, 0f, 0f), new Vector3(0.05f, 0.2f, 0.05f), Rgba.Hex("#A7B1BC"), isStatic: true);
+        Blocks.Piece(basin, "Soap", ShapeKind.Box, Basin.Up(0.93f) + new Vector3(0.12f, 0f, 0.24f), new Vector3(0.08f, 0.06f, 0.12f), Rgba.Hex("#8EE0B4"), isStatic: true);
 
         SceneObject trays = root.CreateChild("Trays");
-        Piece(trays, "Stand", ShapeKind.Box, TrayStack.Up(0.4f), new Vector3(0.5f, 0.8f, 0.4f), Rgba.Hex("#A7B1BC"), isStatic: true);
+        Blocks.Piece(trays, "Stand", ShapeKind.Box, TrayStack.Up(0.4f), new Vector3(0.5f, 0.8f, 0.4f), Rgba.Hex("#A7B1BC"), isStatic: true);
         for (int k = 0; k < 6; k++)
-            Piece(trays, $"Tray{k}", ShapeKind.Box, TrayStack.Up(0.82f + (k * 0.03f)), new Vector3(0.46f, 0.02f, 0.34f), k % 2 == 0 ? Rgba.Hex("#E86A5B") : Rgba.Hex("#D85A4B"), isStatic: true);
+            Blocks.Piece(trays, $"Tray{k}", ShapeKind.Box, TrayStack.Up(0.82f + (k * 0.03f)), new Vector3(0.46f, 0.02f, 0.34f), k % 2 == 0 ? Rgba.Hex("#E86A5B") : Rgba.Hex("#D85A4B"), isStatic: true);
     }
 
     /// <summary>
@@ -202,21 +202,21 @@ public static class Level09
     {
         SceneObject plate = root.CreateChild(name);
         plate.Transform.Position = tableTop;
-        Piece(plate, "Plate", ShapeKind.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.34f, 0.024f, 0.34f), Rgba.Hex("#FAFAFA"));
-        Piece(plate, "Rice", ShapeKind.Sphere, new Vector3(0.02f, 0.04f, -0.07f), new Vector3(0.15f, 0.07f, 0.13f), Rgba.Hex("#FFF8E7"));
-        Piece(plate, "Peas", ShapeKind.Sphere, new Vector3(-0.08f, 0.035f, -0.06f), new Vector3(0.07f, 0.04f, 0.07f), Rgba.Hex("#6DBE5C"));
+        Blocks.Piece(plate, "Plate", ShapeKind.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.34f, 0.024f, 0.34f), Rgba.Hex("#FAFAFA"));
+        Blocks.Piece(plate, "Rice", ShapeKind.Sphere, new Vector3(0.02f, 0.04f, -0.07f), new Vector3(0.15f, 0.07f, 0.13f), Rgba.Hex("#FFF8E7"));
+        Blocks.Piece(plate, "Peas", ShapeKind.Sphere, new Vector3(-0.08f, 0.035f, -0.06f), new Vector3(0.07f, 0.04f, 0.07f), Rgba.Hex("#6DBE5C"));
         drumsticks = plate.CreateChild("Drumsticks");
         foreach ((float z, float yaw) in new[] { (0.05f, 70f), (0.1f, 110f) })
         {
             SceneObject leg = drumsticks.CreateChild($"Leg{yaw}");
             leg.Transform.LocalPosition = new Vector3(0f, 0.06f, z);
             leg.Transform.LocalEulerDegrees = new Vector3(0f, yaw, 90f);
-            Piece(leg, "Meat", ShapeKind.Capsule, new Vector3(0f, 0.03f, 0f), new Vector3(0.07f, 0.1f, 0.07f), Rgba.Hex("#B86B2B"));
-            Piece(leg, "Bone", ShapeKind.Cylinder, new Vector3(0f, -0.07f, 0f), new Vector3(0.022f, 0.06f, 0.022f), Rgba.Hex("#F5EBDD"));
+            Blocks.Piece(leg, "Meat", ShapeKind.Capsule, new Vector3(0f, 0.03f, 0f), new Vector3(0.07f, 0.1f, 0.07f), Rgba.Hex("#B86B2B"));
+            Blocks.Piece(leg, "Bone", ShapeKind.Cylinder, new Vector3(0f, -0.07f, 0f), new Vector3(0.022f, 0.06f, 0.022f), Rgba.Hex("#F5EBDD"));
         }
         bones = plate.CreateChild("Bones");
-        Piece(bones, "Bone1", ShapeKind.Capsule, new Vector3(0f, 0.035f, 0.07f), new Vector3(0.025f, 0.05f, 0.025f), Rgba.Hex("#F5EBDD"), roll: 90f);
-        Piece(bones, "Bone2", ShapeKind.Capsule, new Vector3(0.04f, 0.035f, 0.02f), new Vector3(0.025f, 0.05f, 0.025f), Rgba.Hex("#F5EBDD"), roll: 90f);
+        Blocks.Piece(bones, "Bone1", ShapeKind.Capsule, new Vector3(0f, 0.035f, 0.07f), new Vector3(0.025f, 0.05f, 0.025f), Rgba.Hex("#F5EBDD"), roll: 90f);
+        Blocks.Piece(bones, "Bone2", ShapeKind.Capsule, new Vector3(0.04f, 0.035f, 0.02f), new Vector3(0.025f, 0.05f, 0.025f), Rgba.Hex("#F5EBDD"), roll: 90f);
         bones.SetActive(false);
         return plate;
     }
@@ -226,7 +226,7 @@ public static class Level09
         Figure[] looks =
         [
             Student("#F1C9A5", "#5A3825", HairStyle.Ponytail, skirt: true, 1.42f),
-            Student("#C68E63", "#1F1A17", HairStyle.Short, skirt: false, 1.48f),
+            Student("#C68E63", "#1F1A17", HairStyle.Curly, skirt: false, 1.48f),
             Student("#8D5A3B", "#1F1A17", HairStyle.Bun, skirt: true, 1.38f),
             Student("#F1C9A5", "#E2B857", HairStyle.Short, skirt: false, 1.45f),
         ];
@@ -234,9 +234,9 @@ public static class Level09
         // Carried in both hands in front of the waist once the cook has served.
         SceneObject tray = s.CreateChild("Tray");
         tray.Transform.LocalPosition = new Vector3(0f, looks[k].Height * 0.5f, 0.3f);
-        Piece(tray, "Board", ShapeKind.Box, Vector3.Zero, new Vector3(0.44f, 0.02f, 0.32f), Rgba.Hex("#E86A5B"));
-        Piece(tray, "Plate", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.24f, 0.02f, 0.24f), Rgba.Hex("#FAFAFA"));
-        Piece(tray, "Food", ShapeKind.Sphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.14f, 0.06f, 0.12f), Rgba.Hex("#C9853A"));
+        Blocks.Piece(tray, "Board", ShapeKind.Box, Vector3.Zero, new Vector3(0.44f, 0.02f, 0.32f), Rgba.Hex("#E86A5B"));
+        Blocks.Piece(tray, "Plate", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.24f, 0.02f, 0.24f), Rgba.Hex("#FAFAFA"));
+        Blocks.Piece(tray, "Food", ShapeKind.Sphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.14f, 0.06f, 0.12f), Rgba.Hex("#C9853A"));
         tray.SetActive(false);
         SceneObject plate = Lunch(root, $"StudentPlate{k}", InFrontOf(LunchSeats[k]), out _, out _);
         plate.SetActive(false);
@@ -250,8 +250,8 @@ public static class Level09
         [
             (4, Student("#F1C9A5", "#1F1A17", HairStyle.Long, skirt: true, 1.4f)),
             (5, Student("#C68E63", "#3B2A20", HairStyle.Short, skirt: false, 1.5f)),
-            (9, Student("#8D5A3B", "#1F1A17", HairStyle.Short, skirt: false, 1.44f)),
-            (10, Student("#E8B894", "#8A4B2A", HairStyle.Ponytail, skirt: true, 1.39f)),
+            (9, Student("#8D5A3B", "#1F1A17", HairStyle.Curly, skirt: false, 1.44f)),
+            (10, Student("#E8B894", "#8A4B2A", HairStyle.Pigtails, skirt: true, 1.39f)),
             (12, Student("#F1C9A5", "#E2B857", HairStyle.Bun, skirt: true, 1.41f)),
             (15, Student("#C68E63", "#1F1A17", HairStyle.Short, skirt: false, 1.47f)),
         ];
@@ -278,16 +278,4 @@ public static class Level09
         Skin = Rgba.Hex(skin), Hair = Rgba.Hex(hair), HairStyle = style, Shirt = Rgba.Hex("#FAFAFA"),
         Trousers = Rgba.Hex("#27324A"), Shoes = Rgba.Hex("#1E1E1E"), Skirt = skirt, Height = height,
     };
-
-    private static void Piece(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Rgba color,
-        bool isStatic = false, float roll = 0f)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        if (roll != 0f)
-            o.Transform.LocalEulerDegrees = new Vector3(0f, 0f, roll);
-        // Fittings that never move are static geometry; props that are switched or carried are not.
-        o.Add(new Shape { Kind = kind, Color = color, IsStatic = isStatic });
-    }
 }

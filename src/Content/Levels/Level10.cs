@@ -113,8 +113,8 @@ public static class Level10
         SceneObject book = parent.CreateChild(name);
         book.Transform.Position = at;
         book.Transform.EulerDegrees = new Vector3(0f, yaw, 0f);
-        Piece(book, "Cover", new Vector3(0f, 0.02f, 0f), new Vector3(0.22f, 0.04f, 0.3f), cover);
-        Piece(book, "Pages", new Vector3(0.008f, 0.02f, 0f), new Vector3(0.2f, 0.032f, 0.29f), Pages);
+        Blocks.Piece(book, "Cover", ShapeKind.Box, new Vector3(0f, 0.02f, 0f), new Vector3(0.22f, 0.04f, 0.3f), cover);
+        Blocks.Piece(book, "Pages", ShapeKind.Box, new Vector3(0.008f, 0.02f, 0f), new Vector3(0.2f, 0.032f, 0.29f), Pages);
         return book;
     }
 
@@ -128,16 +128,8 @@ public static class Level10
         {
             SceneObject half = book.CreateChild(side < 0f ? "Left" : "Right");
             half.Transform.LocalEulerDegrees = new Vector3(0f, 0f, side * -12f);
-            Piece(half, "Cover", new Vector3(side * 0.11f, 0f, 0f), new Vector3(0.22f, 0.012f, 0.28f), cover);
-            Piece(half, "Page", new Vector3(side * 0.105f, 0.01f, 0f), new Vector3(0.2f, 0.01f, 0.26f), Pages);
+            Blocks.Piece(half, "Cover", ShapeKind.Box, new Vector3(side * 0.11f, 0f, 0f), new Vector3(0.22f, 0.012f, 0.28f), cover);
+            Blocks.Piece(half, "Page", ShapeKind.Box, new Vector3(side * 0.105f, 0.01f, 0f), new Vector3(0.2f, 0.01f, 0.26f), Pages);
         }
-    }
-
-    private static void Piece(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Box, Color = color });
     }
 }

@@ -144,10 +144,10 @@ public static class Level11
     {
         SceneObject stand = root.CreateChild("SignOutRegister");
         stand.Transform.Position = Register;
-        Piece(stand, "Post", ShapeKind.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.08f), Rgba.Hex("#6B7A8C"), isStatic: true);
-        Piece(stand, "Top", ShapeKind.Box, new Vector3(0f, 0.92f, 0f), new Vector3(0.42f, 0.04f, 0.34f), Rgba.Hex("#8B5E3C"), isStatic: true);
-        Piece(stand, "Book", ShapeKind.Box, new Vector3(0f, 0.955f, 0f), new Vector3(0.36f, 0.03f, 0.26f), Rgba.Hex("#FFF8E7"), isStatic: true);
-        Piece(stand, "Pen", ShapeKind.Box, new Vector3(0.06f, 0.975f, 0.02f), new Vector3(0.015f, 0.015f, 0.16f), Rgba.Hex("#2F80ED"), isStatic: true);
+        Blocks.Piece(stand, "Post", ShapeKind.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.08f), Rgba.Hex("#6B7A8C"), isStatic: true);
+        Blocks.Piece(stand, "Top", ShapeKind.Box, new Vector3(0f, 0.92f, 0f), new Vector3(0.42f, 0.04f, 0.34f), Rgba.Hex("#8B5E3C"), isStatic: true);
+        Blocks.Piece(stand, "Book", ShapeKind.Box, new Vector3(0f, 0.955f, 0f), new Vector3(0.36f, 0.03f, 0.26f), Rgba.Hex("#FFF8E7"), isStatic: true);
+        Blocks.Piece(stand, "Pen", ShapeKind.Box, new Vector3(0.06f, 0.975f, 0.02f), new Vector3(0.015f, 0.015f, 0.16f), Rgba.Hex("#2F80ED"), isStatic: true);
     }
 
     /// <summary>The teacher's shoulder bag.</summary>
@@ -155,9 +155,9 @@ public static class Level11
     {
         SceneObject bag = parent.CreateChild(name);
         bag.Transform.Position = at;
-        Piece(bag, "Body", ShapeKind.Box, new Vector3(0f, 0.13f, 0f), new Vector3(0.38f, 0.26f, 0.14f), Rgba.Hex("#8B4A2B"));
-        Piece(bag, "Flap", ShapeKind.Box, new Vector3(0f, 0.22f, 0.075f), new Vector3(0.38f, 0.1f, 0.02f), Rgba.Hex("#6E3820"));
-        Piece(bag, "Clasp", ShapeKind.Box, new Vector3(0f, 0.19f, 0.088f), new Vector3(0.05f, 0.04f, 0.01f), Rgba.Hex("#F2C94C"));
+        Blocks.Piece(bag, "Body", ShapeKind.Box, new Vector3(0f, 0.13f, 0f), new Vector3(0.38f, 0.26f, 0.14f), Rgba.Hex("#8B4A2B"));
+        Blocks.Piece(bag, "Flap", ShapeKind.Box, new Vector3(0f, 0.22f, 0.075f), new Vector3(0.38f, 0.1f, 0.02f), Rgba.Hex("#6E3820"));
+        Blocks.Piece(bag, "Clasp", ShapeKind.Box, new Vector3(0f, 0.19f, 0.088f), new Vector3(0.05f, 0.04f, 0.01f), Rgba.Hex("#F2C94C"));
         return bag;
     }
 
@@ -166,12 +166,4 @@ public static class Level11
         Skin = Rgba.Hex("#C68E63"), Hair = Rgba.Hex("#1F1A17"), HairStyle = HairStyle.Bun, Shirt = Rgba.Hex("#B0263A"),
         Trousers = Rgba.Hex("#2F3542"), Shoes = Rgba.Hex("#111111"), Skirt = true, Height = 1.66f,
     };
-
-    private static void Piece(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Rgba color, bool isStatic = false)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, IsStatic = isStatic });
-    }
 }

@@ -194,11 +194,7 @@ public static class Level12
         return cut;
     }
 
-    private static void Dish(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, ShapeKind kind, bool unlit = false)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, Unlit = unlit });
-    }
+    // Given in world coordinates (the table's place in the house), whatever the parent's place.
+    private static void Dish(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, ShapeKind kind, bool unlit = false) =>
+        Blocks.Piece(parent, name, kind, Vector3.Zero, size, color, unlit: unlit).Transform.Position = centre;
 }

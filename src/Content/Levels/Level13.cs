@@ -110,11 +110,7 @@ public static class Level13
         return cut;
     }
 
-    private static void Piece(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Box, Color = color });
-    }
+    // Given in world coordinates (the wardrobe's place in the house), whatever the parent's place.
+    private static void Piece(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color) =>
+        Blocks.Piece(parent, name, ShapeKind.Box, Vector3.Zero, size, color).Transform.Position = centre;
 }

@@ -211,19 +211,11 @@ public static class Level14
     {
         SceneObject cup = holder.CreateChild(name);
         cup.Transform.LocalPosition = new Vector3(0f, 1.05f, 0.34f);
-        Part(cup, "Base", new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.06f, 0.16f), Rgba.Hex("#5B3A21"));
-        Part(cup, "Stem", new Vector3(0f, 0.09f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Rgba.Hex("#F2C94C"));
-        Part(cup, "Bowl", new Vector3(0f, 0.24f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Rgba.Hex("#F2C94C"));
+        Blocks.Piece(cup, "Base", ShapeKind.Cylinder, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 0.06f, 0.16f), Rgba.Hex("#5B3A21"));
+        Blocks.Piece(cup, "Stem", ShapeKind.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Rgba.Hex("#F2C94C"));
+        Blocks.Piece(cup, "Bowl", ShapeKind.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Rgba.Hex("#F2C94C"));
         cup.SetActive(active);
         return cup;
-    }
-
-    private static void Part(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = ShapeKind.Cylinder, Color = color });
     }
 
     /// <summary>
@@ -289,8 +281,8 @@ public static class Level14
 
     private static Figure StudentLook(int i) => (i % 5) switch
     {
-        0 => Level09.Student("#F1C9A5", "#7A4A2A", HairStyle.Ponytail, skirt: true, height: 1.38f),
-        1 => Level09.Student("#8D5A3B", "#111111", HairStyle.Short, skirt: false, height: 1.44f),
+        0 => Level09.Student("#F1C9A5", "#7A4A2A", HairStyle.Pigtails, skirt: true, height: 1.38f),
+        1 => Level09.Student("#8D5A3B", "#111111", HairStyle.Curly, skirt: false, height: 1.44f),
         2 => Level09.Student("#EDC7A2", "#141014", HairStyle.Long, skirt: true, height: 1.4f),
         3 => Level09.Student("#C68E63", "#2B2118", HairStyle.Short, skirt: false, height: 1.47f),
         _ => Level09.Student("#D7A27A", "#C2893B", HairStyle.Bun, skirt: true, height: 1.36f),

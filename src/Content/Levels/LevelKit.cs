@@ -6,6 +6,7 @@ using FirstBell.Platform.Physics;
 using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 using FirstBell.Content.Sound;
+using FirstBell.Content.Town;
 
 namespace FirstBell.Content.Levels;
 
@@ -79,6 +80,7 @@ public static class LevelKit
         Trousers = person.Trousers,
         Shoes = person.Shoes,
         Skirt = person.Skirt,
+        Glasses = person.Glasses,
         Height = person.Height,
     };
 
@@ -92,12 +94,6 @@ public static class LevelKit
         return cut;
     }
 
-    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, Unlit = true });
-        return o;
-    }
+    private static SceneObject Glow(SceneObject parent, string name, Vector3 at, Vector3 size, Rgba color, ShapeKind kind) =>
+        Blocks.Piece(parent, name, kind, at, size, color, unlit: true);
 }

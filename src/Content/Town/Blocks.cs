@@ -26,7 +26,7 @@ public static class Blocks
     /// <summary>A box centred at <paramref name="centre"/> with full <paramref name="size"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, bool solid = false, float yaw = 0f)
     {
-        SceneObject o = Piece(parent, name, ShapeKind.Box, centre, size, color, yaw);
+        SceneObject o = Piece(parent, name, ShapeKind.Box, centre, size, color, isStatic: true, yaw: yaw);
         if (solid)
             o.Add(new BoxCollider());
         return o;
@@ -39,25 +39,25 @@ public static class Blocks
     /// <summary>An upright cylinder standing on <paramref name="foot"/>.</summary>
     public static SceneObject Column(SceneObject parent, string name, Vector3 foot, float diameter, float height, Rgba color, bool solid = false)
     {
-        SceneObject o = Piece(parent, name, ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(diameter, height, diameter), color, 0f);
+        SceneObject o = Piece(parent, name, ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(diameter, height, diameter), color, isStatic: true);
         if (solid)
             o.Add(new BoxCollider { Size = new Vector3(0.8f, 1f, 0.8f) });
         return o;
     }
 
     public static SceneObject Ball(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color) =>
-        Piece(parent, name, ShapeKind.Sphere, centre, size, color, 0f);
+        Piece(parent, name, ShapeKind.Sphere, centre, size, color, isStatic: true);
 
     /// <summary>A flat rectangle on the ground (floors, roads, rugs), slightly raised to sit above what lies under it.</summary>
     public static SceneObject Floor(SceneObject parent, string name, float x0, float z0, float x1, float z1, Rgba color, float height = 0.02f) =>
-        Piece(parent, name, ShapeKind.Plane, new Vector3((x0 + x1) * 0.5f, height, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), color, 0f);
+        Piece(parent, name, ShapeKind.Plane, new Vector3((x0 + x1) * 0.5f, height, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), color, isStatic: true);
 
     /// <summary>
     /// A soft round spot on the ground at <paramref name="foot"/>, <paramref name="width"/> by <paramref name="depth"/>:
     /// a shadow under a car or a prop, or a lamp's pool of light. It lies just above floors, roads and pavements.
     /// </summary>
     public static SceneObject Spot(SceneObject parent, string name, Vector3 foot, float width, float depth, Rgba color, float yaw = 0f) =>
-        Piece(parent, name, ShapeKind.Spot, foot + new Vector3(0f, 0.055f, 0f), new Vector3(width, 1f, depth), color, yaw);
+        Piece(parent, name, ShapeKind.Spot, foot + new Vector3(0f, 0.055f, 0f), new Vector3(width, 1f, depth), color, isStatic: true, yaw: yaw);
 
     /// <summary>
     /// A straight wall along X (when <paramref name="z0"/> equals <paramref name="z1"/>) or along Z, with door gaps given
@@ -95,17 +95,46 @@ public static class Blocks
             Vector3 size = alongX ? new Vector3(b - a, WallHeight - doorHeight, WallThickness) : new Vector3(WallThickness, WallHeight - doorHeight, b - a);
             Vector3 foot = alongX ? new Vector3((a + b) * 0.5f, doorHeight, across) : new Vector3(across, doorHeight, (a + b) * 0.5f);
             Block(parent, $"{name}Lintel{piece++}", foot, size, color);
+            Vector3 gap = size with { Y = doorHeight };
+            Opening(parent, $"{name}Doorway{piece++}", foot with { Y = doorHeight * 0.5f }, gap);
         }
     }
 
-    private static SceneObject Piece(SceneObject parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba color, float yaw)
+    /// <summary>
+    /// A walled room of the plan from (x0, z0) to (x1, z1), up to the wall tops: the renderer draws what lies beyond
+    /// its walls only through its openings. Its walls must stand all round, broken only by doorways and windows.
+    /// </summary>
+    public static SceneObject Room(SceneObject parent, string name, float x0, float z0, float x1, float z1)
+    {
+        SceneObject o = parent.CreateChild(name + "Room");
+        o.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, 0f, (z0 + z1) * 0.5f);
+        o.Add(new Room { Size = new Vector3(float.Abs(x1 - x0), WallHeight, float.Abs(z1 - z0)) });
+        return o;
+    }
+
+    /// <summary>A gap the eye sees through between rooms (or a room and the open), centred at <paramref name="centre"/>.</summary>
+    public static SceneObject Opening(SceneObject parent, string name, Vector3 centre, Vector3 size)
     {
         SceneObject o = parent.CreateChild(name);
         o.Transform.LocalPosition = centre;
-        if (yaw != 0f)
-            o.Transform.LocalEulerDegrees = new Vector3(0f, yaw, 0f);
+        o.Add(new Opening { Size = size });
+        return o;
+    }
+
+    /// <summary>
+    /// One coloured unit shape centred at <paramref name="centre"/> (local to <paramref name="parent"/>) and scaled to
+    /// <paramref name="size"/>, turned by <paramref name="yaw"/> and <paramref name="roll"/> degrees. Loose pieces (props
+    /// that are switched or carried) are not static; the town's pieces above are.
+    /// </summary>
+    public static SceneObject Piece(SceneObject parent, string name, ShapeKind kind, Vector3 centre, Vector3 size, Rgba color,
+        bool isStatic = false, bool unlit = false, float roll = 0f, float yaw = 0f)
+    {
+        SceneObject o = parent.CreateChild(name);
+        o.Transform.LocalPosition = centre;
+        if (yaw != 0f || roll != 0f)
+            o.Transform.LocalEulerDegrees = new Vector3(0f, yaw, roll);
         o.Transform.LocalScale = size;
-        o.Add(new Shape { Kind = kind, Color = color, IsStatic = true });
+        o.Add(new Shape { Kind = kind, Color = color, IsStatic = isStatic, Unlit = unlit });
         return o;
     }
 }

@@ -56,15 +56,17 @@ public static class Cars
     // Built along +Z (the car's forward), its origin on the road between the wheels.
     private static void Shell(SceneObject car, Rgba paint, out SceneObject[] wheels, out SceneObject[] steered)
     {
-        Piece(car, "Body", ShapeKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.8f, 0.62f, 4.2f), paint);
-        Piece(car, "Cabin", ShapeKind.Box, new Vector3(0f, 1.28f, -0.25f), new Vector3(1.62f, 0.6f, 2.2f), paint.Shade(0.92f));
-        Piece(car, "Windscreen", ShapeKind.Box, new Vector3(0f, 1.28f, 0.87f), new Vector3(1.5f, 0.5f, 0.04f), Glass);
-        Piece(car, "RearWindow", ShapeKind.Box, new Vector3(0f, 1.28f, -1.36f), new Vector3(1.5f, 0.5f, 0.04f), Glass);
-        Piece(car, "SideWindows", ShapeKind.Box, new Vector3(0f, 1.3f, -0.25f), new Vector3(1.64f, 0.4f, 1.9f), Glass);
+        // A soft shade on the road that goes where the car goes.
+        Blocks.Piece(car, "Shade", ShapeKind.Spot, new Vector3(0f, 0.06f, 0f), new Vector3(2.5f, 1f, 5.0f), TownColors.Shade);
+        Blocks.Piece(car, "Body", ShapeKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.8f, 0.62f, 4.2f), paint);
+        Blocks.Piece(car, "Cabin", ShapeKind.Box, new Vector3(0f, 1.28f, -0.25f), new Vector3(1.62f, 0.6f, 2.2f), paint.Shade(0.92f));
+        Blocks.Piece(car, "Windscreen", ShapeKind.Box, new Vector3(0f, 1.28f, 0.87f), new Vector3(1.5f, 0.5f, 0.04f), Glass);
+        Blocks.Piece(car, "RearWindow", ShapeKind.Box, new Vector3(0f, 1.28f, -1.36f), new Vector3(1.5f, 0.5f, 0.04f), Glass);
+        Blocks.Piece(car, "SideWindows", ShapeKind.Box, new Vector3(0f, 1.3f, -0.25f), new Vector3(1.64f, 0.4f, 1.9f), Glass);
         foreach (float side in new[] { -0.6f, 0.6f })
         {
-            Piece(car, $"Headlight{side}", ShapeKind.Box, new Vector3(side, 0.72f, 2.11f), new Vector3(0.36f, 0.16f, 0.03f), Headlight, unlit: true);
-            Piece(car, $"Taillight{side}", ShapeKind.Box, new Vector3(side, 0.74f, -2.11f), new Vector3(0.32f, 0.14f, 0.03f), Taillight, unlit: true);
+            Blocks.Piece(car, $"Headlight{side}", ShapeKind.Box, new Vector3(side, 0.72f, 2.11f), new Vector3(0.36f, 0.16f, 0.03f), Headlight, unlit: true);
+            Blocks.Piece(car, $"Taillight{side}", ShapeKind.Box, new Vector3(side, 0.74f, -2.11f), new Vector3(0.32f, 0.14f, 0.03f), Taillight, unlit: true);
         }
         var spinning = new List<SceneObject>();
         var turning = new List<SceneObject>();
@@ -74,24 +76,13 @@ public static class Cars
             pivot.Transform.LocalPosition = new Vector3(x, 0.36f, z);
             SceneObject wheel = pivot.CreateChild("Wheel");
             // The tyre lies on its side: a cylinder's axis is its Y, the axle is the car's X.
-            Piece(wheel, "Tyre", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.72f, 0.28f, 0.72f), Tyre, roll: 90f);
-            Piece(wheel, "Hub", ShapeKind.Cylinder, new Vector3(float.Sign(x) * 0.12f, 0f, 0f), new Vector3(0.36f, 0.06f, 0.36f), Hub, roll: 90f);
+            Blocks.Piece(wheel, "Tyre", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.72f, 0.28f, 0.72f), Tyre, roll: 90f);
+            Blocks.Piece(wheel, "Hub", ShapeKind.Cylinder, new Vector3(float.Sign(x) * 0.12f, 0f, 0f), new Vector3(0.36f, 0.06f, 0.36f), Hub, roll: 90f);
             spinning.Add(wheel);
             if (z > 0f)
                 turning.Add(pivot);
         }
         wheels = [.. spinning];
         steered = [.. turning];
-    }
-
-    private static void Piece(SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Rgba color,
-        bool unlit = false, float roll = 0f)
-    {
-        SceneObject o = parent.CreateChild(name);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        if (roll != 0f)
-            o.Transform.LocalEulerDegrees = new Vector3(0f, 0f, roll);
-        o.Add(new Shape { Kind = kind, Color = color, Unlit = unlit });
     }
 }

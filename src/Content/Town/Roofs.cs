@@ -30,4 +30,20 @@ internal static class Roofs
             new Vector3(room.Width + (2f * Overhang), Thickness, room.Depth + (2f * Overhang)), color);
         return g;
     }
+
+    /// <summary>
+    /// A raised top over a whole building, stepped in from its edges, so that its flat roofs read as a roof from the
+    /// street; it comes off whenever the camera looks into any room under it.
+    /// </summary>
+    public static void Top(SceneObject parent, string name, PlanRect building, float inset, float height, Rgba color)
+    {
+        SceneObject g = Blocks.Group(parent, name);
+        g.Add(new Cutaway
+        {
+            RoomMin = new Vector3(building.MinX, -0.5f, building.MinZ),
+            RoomMax = new Vector3(building.MaxX, Blocks.WallHeight, building.MaxZ),
+        });
+        Blocks.Box(g, "Top", building.Centre.Up(Underside + Thickness + (height * 0.5f)),
+            new Vector3(building.Width - (2f * inset), height, building.Depth - (2f * inset)), color);
+    }
 }

@@ -103,7 +103,12 @@ public sealed class AudioSystem : IDisposable
         Backend.Update(_runtime.Time.UnscaledDeltaSeconds);
         if (_mixed.Count == 0)
             return;
-        _mixed.RemoveAll(s => s.Object is null || !Backend.IsPlaying(s));
+        // A loop, not a lambda over the backend: this runs every frame and should make no garbage.
+        for (int i = _mixed.Count - 1; i >= 0; i--)
+        {
+            if (_mixed[i].Object is null || !Backend.IsPlaying(_mixed[i]))
+                _mixed.RemoveAt(i);
+        }
         bool anySpatial = _mixed.Exists(static s => s.Spatial);
         if (!anySpatial)
             return;

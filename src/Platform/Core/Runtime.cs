@@ -1,4 +1,3 @@
-using System.Collections;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Diagnostics;
 using FirstBell.Platform.Input;
@@ -39,7 +38,7 @@ public sealed class Runtime : IDisposable
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Behaviour> _firstRuns = [];
     private readonly List<Sequence> _sequences = [];
-    private readonly Dictionary<Type, IList> _byType = [];
+    private readonly Dictionary<Type, IComponentIndex> _byType = [];
     private readonly HashSet<Type> _typesWithRemovals = [];
     private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
     private bool _taggedRemoved;
@@ -90,6 +89,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Set by <see cref="Quit"/>; the host closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Goes up whenever a static shape may have joined or left what is drawn (switched, moved in or out of the
+    /// active hierarchy, added, removed), so a renderer looks the static shapes over again only then.
+    /// </summary>
+    public int StaticShapeChanges { get; internal set; }
 
     /// <summary>Most physics steps one frame may run; the rest of a long frame's time is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 5;
@@ -177,34 +182,44 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/> (active or not), in creation order.</summary>
-    public IReadOnlyList<T> All<T>() where T : Component
+    public ComponentList<T> All<T>() where T : Component
     {
-        if (_byType.TryGetValue(typeof(T), out IList? list))
-            return (List<T>)list;
-        var created = new List<T>();
+        if (_byType.TryGetValue(typeof(T), out IComponentIndex? list))
+            return (ComponentList<T>)list;
+        var created = new ComponentList<T>();
+        IComponentIndex index = created;
         _byType[typeof(T)] = created;
         foreach (SceneObject o in _objects)
         {
             foreach (Component c in o.Components)
             {
-                if (c is T t && !o.IsDestroyed)
-                    created.Add(t);
+                if (c is T && !o.IsDestroyed)
+                    index.Add(c);
             }
         }
         return created;
     }
 
+    /// <summary>Goes up whenever a body is added or removed or an object changes parent: what colliders remember of their body is stale.</summary>
+    internal int BodyLayout { get; private set; }
+
+    internal void HierarchyChanged() => BodyLayout++;
+
     internal void ComponentAdded(Component c)
     {
+        if (c is Physics.Body)
+            BodyLayout++;
         for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
-            if (_byType.TryGetValue(t, out IList? list))
+            if (_byType.TryGetValue(t, out IComponentIndex? list))
                 list.Add(c);
         }
     }
 
     internal void ComponentRemoved(Component c)
     {
+        if (c is Physics.Body)
+            BodyLayout++;
         for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
             if (_byType.ContainsKey(t))
@@ -216,6 +231,8 @@ public sealed class Runtime : IDisposable
     {
         _toRemove.Add(o);
         _taggedRemoved |= o.Tag != SceneObject.Untagged;
+        // A shape on it stops counting at once, not only once it is removed at the end of the frame.
+        StaticShapeChanges++;
         // It counts as gone at once: it stops running and receiving now.
         Physics.ObjectGone(o);
     }
@@ -492,12 +509,7 @@ public sealed class Runtime : IDisposable
         }
         foreach (Type t in _typesWithRemovals)
         {
-            IList list = _byType[t];
-            for (int i = list.Count - 1; i >= 0; i--)
-            {
-                if (((Component)list[i]!).Object.IsDestroyed)
-                    list.RemoveAt(i);
-            }
+            _byType[t].RemoveDestroyed();
         }
         _typesWithRemovals.Clear();
         if (_taggedRemoved)

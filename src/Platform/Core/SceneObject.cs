@@ -117,9 +117,10 @@ public sealed class SceneObject
         T? own = Get<T>();
         if (own is not null)
             return own;
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.Object.GetInChildren<T>();
+            T? found = children[i].Object.GetInChildren<T>();
             if (found is not null)
                 return found;
         }
@@ -131,6 +132,8 @@ public sealed class SceneObject
         if (_activeSelf == active)
             return;
         _activeSelf = active;
+        // Even under a switched-off parent this decides which static shapes are drawn once it is back on.
+        Runtime.StaticShapeChanges++;
         RefreshActivation();
     }
 
@@ -168,6 +171,7 @@ public sealed class SceneObject
 
     internal void ParentChanged()
     {
+        Runtime.HierarchyChanged();
         if (Parent is { } parent)
         {
             Scene?.RemoveRoot(this);

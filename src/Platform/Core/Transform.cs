@@ -213,6 +213,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
         MarkDirty();
+        Object.Runtime.HierarchyChanged();
     }
 
     // A dirty transform's descendants are dirty too (a clean one worked its parent out first), so the walk stops there.

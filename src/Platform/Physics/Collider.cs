@@ -12,6 +12,8 @@ public abstract class Collider : Component
     private Vector3 _min, _max;
     private int _placedAt = -1;
     private Vector3 _center;
+    private Body? _body;
+    private int _bodyLayout = -1;
 
     protected Collider() => Id = Interlocked.Increment(ref _nextId);
 
@@ -41,14 +43,26 @@ public abstract class Collider : Component
     {
         get
         {
-            for (SceneObject? o = Object; o is not null; o = o.Parent)
+            // Every physics step asks this of every collider; the walk up is made again only after bodies or parents changed.
+            int layout = Object?.Runtime.BodyLayout ?? -1;
+            if (layout != _bodyLayout || layout < 0)
             {
-                Body? b = o.Get<Body>();
-                if (b is not null)
-                    return b;
+                _body = FindBody();
+                _bodyLayout = layout;
             }
-            return null;
+            return _body;
         }
+    }
+
+    private Body? FindBody()
+    {
+        for (SceneObject? o = Object; o is not null; o = o.Parent)
+        {
+            Body? b = o.Get<Body>();
+            if (b is not null)
+                return b;
+        }
+        return null;
     }
 
     /// <summary>The collider placed in the world, worked out again only after its object moved or its shape changed.</summary>

@@ -143,8 +143,12 @@ internal static class Geometry
     private static float? RayBox(Vector3 c, Quaternion rot, Vector3 half, Vector3 o, Vector3 d, float max)
     {
         Quaternion inv = Quaternion.Conjugate(rot);
-        Vector3 lo = Vector3.Transform(o - c, inv);
-        Vector3 ld = Vector3.Transform(d, inv);
+        return RaySlabs(Vector3.Transform(o - c, inv), Vector3.Transform(d, inv), half, max);
+    }
+
+    /// <summary>Where a ray from <paramref name="lo"/> along <paramref name="ld"/> enters the box of half size <paramref name="half"/> about the origin, within <paramref name="max"/>.</summary>
+    internal static float? RaySlabs(Vector3 lo, Vector3 ld, Vector3 half, float max)
+    {
         float tmin = 0f, tmax = max;
         for (int i = 0; i < 3; i++)
         {

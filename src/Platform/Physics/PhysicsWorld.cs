@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private Dictionary<(int, int, bool), (Collider A, Collider B)> _current = [];
     private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = [];
     private readonly List<Behaviour> _receivers = [];
+    private readonly List<int> _bodyEntries = [];
     private int _gathers;
     private SceneObject? _dragTarget;
 
@@ -49,28 +50,37 @@ public sealed class PhysicsWorld
     {
         Gather();
         _current.Clear();
+        // Two static colliders never touch each other: a static one is tried only against the bodies after it in
+        // the sweep, which finds the same pairs in the same order as trying everything after it.
+        _bodyEntries.Clear();
+        for (int i = 0; i < _count; i++)
+        {
+            if (_entries[i].Body is not null)
+                _bodyEntries.Add(i);
+        }
+        int nextBody = 0;
         for (int i = 0; i < _count; i++)
         {
             ref Entry a = ref _entries[i];
+            while (nextBody < _bodyEntries.Count && _bodyEntries[nextBody] <= i)
+                nextBody++;
+            if (a.Body is null)
+            {
+                for (int k = nextBody; k < _bodyEntries.Count; k++)
+                {
+                    ref Entry b = ref _entries[_bodyEntries[k]];
+                    if (b.Min.X > a.Max.X)
+                        break;
+                    Pair(ref a, ref b);
+                }
+                continue;
+            }
             for (int j = i + 1; j < _count; j++)
             {
                 ref Entry b = ref _entries[j];
                 if (b.Min.X > a.Max.X)
                     break;
-                if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body))
-                    continue;
-                if ((a.Collider.VehiclesOnly && b.Body is not { IsVehicle: true }) || (b.Collider.VehiclesOnly && a.Body is not { IsVehicle: true }))
-                    continue;
-                if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z)
-                    continue;
-                if (!WorldShape.Overlap(a.Shape, b.Shape))
-                    continue;
-                // A body counts once however many of its colliders touch, so a car of two spheres enters a marker once.
-                int ea = EntityId(a), eb = EntityId(b);
-                (Collider first, Collider second, int lo, int hi) = ea < eb ? (a.Collider, b.Collider, ea, eb) : (b.Collider, a.Collider, eb, ea);
-                var key = (lo, hi, a.Collider.IsTrigger || b.Collider.IsTrigger);
-                if (!_current.ContainsKey(key))
-                    _current[key] = (first, second);
+                Pair(ref a, ref b);
             }
         }
         _events.Clear();
@@ -91,6 +101,24 @@ public sealed class PhysicsWorld
             Deliver(kind, b, a);
         }
         _events.Clear();
+    }
+
+    private void Pair(ref Entry a, ref Entry b)
+    {
+        if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body))
+            return;
+        if ((a.Collider.VehiclesOnly && b.Body is not { IsVehicle: true }) || (b.Collider.VehiclesOnly && a.Body is not { IsVehicle: true }))
+            return;
+        if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z)
+            return;
+        if (!WorldShape.Overlap(a.Shape, b.Shape))
+            return;
+        // A body counts once however many of its colliders touch, so a car of two spheres enters a marker once.
+        int ea = EntityId(a), eb = EntityId(b);
+        (Collider first, Collider second, int lo, int hi) = ea < eb ? (a.Collider, b.Collider, ea, eb) : (b.Collider, a.Collider, eb, ea);
+        var key = (lo, hi, a.Collider.IsTrigger || b.Collider.IsTrigger);
+        if (!_current.ContainsKey(key))
+            _current[key] = (first, second);
     }
 
     private static int EntityId(in Entry e) => e.Body is { } body ? -body.Id : e.Collider.Id;
@@ -203,11 +231,26 @@ public sealed class PhysicsWorld
                 continue;
             if (ignore is not null && c.Body == ignore)
                 continue;
-            float? t = Geometry.Raycast(c.ToWorld(), origin, direction, best?.Distance ?? maxDistance);
+            float reach = best?.Distance ?? maxDistance;
+            if (!MayMeet(c, origin, direction, reach))
+                continue;
+            float? t = Geometry.Raycast(c.ToWorld(), origin, direction, reach);
             if (t is { } d && (best is null || d < best.Value.Distance))
                 best = new RayHit(c, d, origin + (direction * d));
         }
         return best;
+    }
+
+    // Most colliders lie nowhere near a ray: a test against the box around a box or a ball passes them over
+    // cheaply (with a hair of room for rounding). A capsule's ray test is wider than its box, so it always runs.
+    private static bool MayMeet(Collider c, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (c is CapsuleCollider)
+            return true;
+        c.Bounds(out Vector3 min, out Vector3 max);
+        const float room = 1e-3f;
+        Vector3 centre = (min + max) * 0.5f;
+        return Geometry.RaySlabs(origin - centre, direction, ((max - min) * 0.5f) + new Vector3(room), maxDistance + room) is not null;
     }
 
     /// <summary>

@@ -98,12 +98,13 @@ public static class DrawnGeometry
 
     private static bool Counts(Shape s, DrawnKind kind, SceneObject? ignore)
     {
-        // What the camera took away stays in its way until it is out of it.
-        if (kind == DrawnKind.Hideable ? !(s.IsActiveAndEnabled && !s.Unlit && s.Color.A == 255) : !IsSolid(s))
-            return false;
+        // The shape's own flags first: most candidates fail them without a look at their object.
         if (kind == DrawnKind.Fixed && s.CanHide)
             return false;
         if (kind == DrawnKind.Hideable && !s.CanHide)
+            return false;
+        // What the camera took away stays in its way until it is out of it.
+        if (s.Unlit || s.Color.A != 255 || (kind != DrawnKind.Hideable && s.Hidden) || !s.IsActiveAndEnabled)
             return false;
         return ignore is null || !IsUnder(s.Object, ignore);
     }

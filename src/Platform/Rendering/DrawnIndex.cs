@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Platform.Rendering;
@@ -19,9 +18,7 @@ internal sealed class DrawnIndex
     private readonly List<Shape> _always = [];
     private readonly List<Shape> _found = [];
     private readonly HashSet<Shape> _seen = new(ReferenceEqualityComparer.Instance);
-    private int _count = -1;
-    private int _hash;
-    private long _checkedFrame = -1;
+    private int _changes = -1;
 
     public static DrawnIndex Of(Runtime runtime)
     {
@@ -53,21 +50,13 @@ internal sealed class DrawnIndex
         return _found;
     }
 
-    // A shape added or gone changes the count at once; one swapped for another is caught by the per-frame hash.
+    // Any shape added or gone moves the list's change count on; whether a shape is static is set as it is built.
     private void Refresh(Runtime runtime)
     {
-        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
-        long frame = runtime.Time.FrameCount;
-        if (shapes.Count == _count && frame == _checkedFrame)
+        ComponentList<Shape> shapes = runtime.All<Shape>();
+        if (shapes.Changes == _changes)
             return;
-        _checkedFrame = frame;
-        int hash = 0;
-        for (int i = 0; i < shapes.Count; i++)
-            hash = (hash * 31) + RuntimeHelpers.GetHashCode(shapes[i]) + (shapes[i].IsStatic ? 1 : 0);
-        if (shapes.Count == _count && hash == _hash)
-            return;
-        _count = shapes.Count;
-        _hash = hash;
+        _changes = shapes.Changes;
         Build(shapes);
     }
 

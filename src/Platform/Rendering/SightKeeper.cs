@@ -31,6 +31,9 @@ public sealed class SightKeeper
     private readonly List<Shape> _expired = [];
     private readonly Vector3[] _points = new Vector3[4];
     private readonly Dictionary<string, int> _blockers = [];
+    // Each blocker is named once (its path as it stood then), so a blocked frame makes no string.
+    private readonly Dictionary<SceneObject, string> _names = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, string> _insideNames = new(ReferenceEqualityComparer.Instance);
 
     private SightKeeper()
     {
@@ -105,9 +108,10 @@ public sealed class SightKeeper
         if (best is null)
             return false;
         camera = best.Transform.Position;
-        foreach (Component c in best.Object.Components)
+        IReadOnlyList<Component> components = best.Object.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is IFollowingCamera { Subject: { } followed } following && followed.IsLive())
+            if (components[i] is IFollowingCamera { Subject: { } followed } following && followed.IsLive())
             {
                 subject = followed;
                 count = following.SightPoints(_points);
@@ -120,7 +124,11 @@ public sealed class SightKeeper
     private void ClearTheWay(Runtime runtime, Vector3 camera, SceneObject? subject, int count)
     {
         _inTheWay.Clear();
-        for (int p = 0; p < count; p++)
+        // In play her legs are kept clear too: from up high a neighbour's roof can cover all but her head.
+        int clear = count;
+        if (subject is not null && count < _points.Length)
+            _points[clear++] = subject.Transform.Position + new Vector3(0f, 0.3f, 0f);
+        for (int p = 0; p < clear; p++)
         {
             _hits.Clear();
             DrawnGeometry.AllAlong(runtime, camera, _points[p], DrawnKind.Hideable, subject, _hits);
@@ -178,12 +186,20 @@ public sealed class SightKeeper
         if (blocker is null)
             InViewFrames++;
         else
-            _blockers[blocker.Object.Path] = _blockers.GetValueOrDefault(blocker.Object.Path) + 1;
+            Count(Name(_names, blocker.Object, ""));
         if (DrawnGeometry.Enclosing(runtime, camera) is { } inside)
         {
             InsideFrames++;
-            string key = "(inside) " + inside.Object.Path;
-            _blockers[key] = _blockers.GetValueOrDefault(key) + 1;
+            Count(Name(_insideNames, inside.Object, "(inside) "));
         }
+    }
+
+    private void Count(string blocker) => _blockers[blocker] = _blockers.GetValueOrDefault(blocker) + 1;
+
+    private static string Name(Dictionary<SceneObject, string> names, SceneObject o, string prefix)
+    {
+        if (!names.TryGetValue(o, out string? name))
+            names[o] = name = prefix + o.Path;
+        return name;
     }
 }

@@ -6,6 +6,7 @@ using FirstBell.Game.Progress;
 using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Diagnostics;
+using FirstBell.Platform.Rendering;
 using FirstBell.Platform.Storage;
 
 namespace FirstBell.Content.Tests.Levels;
@@ -46,6 +47,15 @@ internal sealed class AutoplayRun : IDisposable
 
     /// <summary>Steps until the gameplay scene is up.</summary>
     public void ToGameplay() => Runtime.Run(20 * 60, 1f / 60f, () => Runtime.Scenes.ActiveScene?.Name == GameBoot.Gameplay);
+
+    /// <summary>The camera kept the followed one in view in at least 99% of play frames and never stood inside anything.</summary>
+    public void AssertTheTeacherStayedInView()
+    {
+        SightKeeper sight = SightKeeper.Of(Runtime);
+        string worst = string.Join("; ", sight.Blockers.OrderByDescending(b => b.Value).Take(4).Select(b => $"{b.Key} x{b.Value}"));
+        Assert.True(sight.PlayFrames > 0, "no play frames measured");
+        Assert.True(sight.InViewPercent >= 99.0 && sight.InsideFrames == 0, $"{sight.Summary} ({worst})");
+    }
 
     public IEnumerable<string> Faults => Runtime.Log.Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal));
 

@@ -18,6 +18,7 @@ public sealed class AutoplayTests
         Assert.Equal(level + 1, run.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
         // The first run's grant, and the level's reward paid once.
         Assert.Equal(500 + GameConfig.Default.RewardPerLevels[level], run.Store.GetInt(ProgressKeys.TotalCoinsEarned));
+        run.AssertTheTeacherStayedInView();
         Assert.Empty(run.Faults);
     }
 

@@ -15,6 +15,7 @@ public sealed class GuidedAutoplayTests
 
         Assert.Equal(AutoplayOutcome.LevelComplete, run.Play());
         Assert.Equal(level + 1, run.Store.GetInt(ProgressKeys.TotalLevelsUnlocked));
+        run.AssertTheTeacherStayedInView();
         Assert.Empty(run.Faults);
     }
 

@@ -137,4 +137,26 @@ public class ContactTests
             Assert.Equal(["enter Desti"], pl.Seen);
         }
     }
+
+    [Fact]
+    public void A_collider_moves_with_whatever_body_it_is_under_now()
+    {
+        using var world = new HeadlessWorld().Scene("A", (_, _) => { }).Start("A");
+        Runtime rt = world.Runtime;
+        SceneObject car = rt.CreateObject("car");
+        Body carBody = car.Add<Body>();
+        SceneObject crate = rt.CreateObject("crate");
+        SceneObject lid = crate.CreateChild("lid");
+        var collider = lid.Add(new BoxCollider());
+
+        Assert.Null(collider.Body);
+        Body crateBody = crate.Add<Body>();
+        Assert.Same(crateBody, collider.Body);
+        lid.Transform.SetParent(car.Transform);
+        Assert.Same(carBody, collider.Body);
+        lid.Transform.SetParent(null);
+        Assert.Null(collider.Body);
+        Body lidBody = lid.Add<Body>();
+        Assert.Same(lidBody, collider.Body);
+    }
 }

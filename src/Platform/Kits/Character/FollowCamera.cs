@@ -10,7 +10,8 @@ namespace FirstBell.Platform.Kits.Character;
 /// Keeps its object (a <see cref="CameraView"/>) behind and above a walking target on an orbit that the player turns
 /// with a mouse drag, Q/E or the right stick. It pulls in wherever a wall or anything else drawn and fixed would come
 /// between camera and target, but never nearer than <see cref="MinDistance"/>: where that is not room enough it rises
-/// and looks down over the obstacle instead. Indoors (in a cut-away room) it frames closer and lower.
+/// and looks down over the obstacle instead, and unless the player is turning it, swings round to the nearest heading
+/// with room (along a corridor, not over its wall). Indoors (in a cut-away room) it frames closer and lower.
 /// It follows <see cref="Target"/>, or the first active object of <see cref="Targets"/> (the characters a level
 /// switches between), and swings behind a new target when the followed one changes. It moves after the frame step.
 /// </summary>
@@ -18,6 +19,10 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
 {
     private const float RaiseEaseRate = 2.5f;
     private const float IndoorEaseRate = 3f;
+    private const float SwingRate = 6f;
+    private const float SwingStepDegrees = 22.5f;
+    // Rising this much over the wanted pitch looks down on the top of her head: swing round instead, where there is room.
+    private const float SwingAfterRaiseDegrees = 20f;
 
     private Vector3 _pivot;
     private bool _snap = true;
@@ -25,6 +30,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private SceneObject? _followed;
     private float _raise;
     private float _indoor;
+    private bool _turnedByPlayer;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -143,6 +149,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         PlayerPreferences prefs = Runtime.Preferences;
         yaw *= prefs.CameraSensitivity;
         pitch *= prefs.CameraSensitivity * (prefs.InvertCameraY ? -1f : 1f);
+        _turnedByPlayer = yaw != 0f || pitch != 0f;
         YawDegrees = (YawDegrees + yaw) % 360f;
         PitchDegrees = Math.Clamp(PitchDegrees + pitch, MinPitchDegrees, MaxPitchDegrees);
     }
@@ -155,6 +162,8 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         var orbit = new Orbit(_pivot, YawDegrees, distance, float.Min(MinDistance, distance), MaxRaisePitchDegrees,
             WallMargin, target.Get<Body>(), target, Head(target), Chest(target));
         Vector3 at = KitMath.OrbitClear(Runtime, orbit, pitch, out float needed);
+        if (!_snap && !_turnedByPlayer && needed - pitch > SwingAfterRaiseDegrees && SwingTo(orbit, pitch, target) is { } yaw)
+            YawDegrees += KitMath.DeltaAngle(YawDegrees, yaw) * KitMath.Ease(SwingRate, dt);
         // Up at once where the view would be blocked; back down gently once it is not.
         if (needed - pitch >= _raise || _snap)
             _raise = needed - pitch;
@@ -165,5 +174,25 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         }
         Transform.Position = at;
         Transform.LookAt(_pivot);
+    }
+
+    /// <summary>
+    /// The nearest heading, either side of the orbit's (her facing side first), from which the camera sees her at
+    /// <paramref name="pitch"/> without rising: along a corridor rather than over its wall. Null when there is none.
+    /// </summary>
+    private float? SwingTo(in Orbit orbit, float pitch, SceneObject target)
+    {
+        float facing = KitMath.DeltaAngle(YawDegrees, KitMath.YawOf(target.Transform.Forward));
+        float first = facing >= 0f ? 1f : -1f;
+        for (int step = 1; step * SwingStepDegrees <= 90f; step++)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[first, -first])
+            {
+                float yaw = YawDegrees + (side * step * SwingStepDegrees);
+                if (KitMath.ClearAt(Runtime, orbit with { YawDegrees = yaw }, pitch))
+                    return yaw;
+            }
+        }
+        return null;
     }
 }

@@ -53,8 +53,7 @@ internal static class KitMath
             float p = float.Min(pitch, orbit.MaxPitchDegrees);
             Vector3 back = Back(orbit.YawDegrees, p);
             float reach = Reach(runtime, orbit, back);
-            Vector3 camera = orbit.Pivot + (back * reach);
-            if (reach >= orbit.MinDistance && Sees(runtime, orbit, camera, orbit.Head) && Sees(runtime, orbit, camera, orbit.Chest))
+            if (Clear(runtime, orbit, back, reach))
             {
                 usedPitchDegrees = p;
                 return orbit.Pivot + (back * reach);
@@ -71,6 +70,19 @@ internal static class KitMath
     }
 
     private const float RaiseStepDegrees = 8f;
+
+    /// <summary>Whether the orbit's camera can stand at <paramref name="pitchDegrees"/> without rising.</summary>
+    public static bool ClearAt(Runtime runtime, in Orbit orbit, float pitchDegrees)
+    {
+        Vector3 back = Back(orbit.YawDegrees, pitchDegrees);
+        return Clear(runtime, orbit, back, Reach(runtime, orbit, back));
+    }
+
+    private static bool Clear(Runtime runtime, in Orbit orbit, Vector3 back, float reach)
+    {
+        Vector3 camera = orbit.Pivot + (back * reach);
+        return reach >= orbit.MinDistance && Sees(runtime, orbit, camera, orbit.Head) && Sees(runtime, orbit, camera, orbit.Chest);
+    }
 
     /// <summary>The unit vector from an orbit's pivot to its camera.</summary>
     public static Vector3 Back(float yawDegrees, float pitchDegrees)
@@ -105,8 +117,9 @@ internal static class KitMath
     {
         if (preferred is not null && preferred.IsLive() && preferred.ActiveInHierarchy)
             return preferred;
-        foreach (SceneObject? o in others)
+        for (int i = 0; i < others.Count; i++)
         {
+            SceneObject? o = others[i];
             if (o is not null && o.IsLive() && o.ActiveInHierarchy)
                 return o;
         }

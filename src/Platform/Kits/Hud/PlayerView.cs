@@ -126,15 +126,17 @@ public sealed class PlayerView : Behaviour
         FocusedButton = null;
         UiSystem ui = Runtime.Ui;
         PixelsPerUnit = ui.Scale;
-        foreach (UiElement e in ui.Elements)
+        IReadOnlyList<UiElement> elements = ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
+            UiElement e = elements[i];
             SceneObject o = e.Object;
             if (o.Get<Text>() is { Enabled: true } text && text.Value.Length > 0 && text.Color.A > 0)
                 _texts.Add(new SeenText(text.Value, e.Min, e.Max));
             if (o.Get<Button>() is not { } button || ui.ControlAt((e.Min + e.Max) * 0.5f) != button)
                 continue;
             var seen = new SeenButton(o.GetInChildren<Text>()?.Value ?? "", e.Min, e.Max, button.IsFocused);
-            if (_buttons.Exists(b => b.Min == seen.Min && b.Max == seen.Max && b.Label == seen.Label))
+            if (AlreadySeen(seen))
                 continue;
             _buttons.Add(seen);
             if (seen.IsFocused)
@@ -142,11 +144,24 @@ public sealed class PlayerView : Behaviour
         }
     }
 
+    // Loops rather than lambdas and interface enumerators: the view is gathered every frame, without garbage.
+    private bool AlreadySeen(in SeenButton seen)
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            SeenButton b = _buttons[i];
+            if (b.Min == seen.Min && b.Max == seen.Max && b.Label == seen.Label)
+                return true;
+        }
+        return false;
+    }
+
     private bool LaidOut(SceneObject o)
     {
-        foreach (UiElement e in Runtime.Ui.Elements)
+        IReadOnlyList<UiElement> elements = Runtime.Ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
-            if (e.Object == o)
+            if (elements[i].Object == o)
                 return true;
         }
         return false;

@@ -13,12 +13,27 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
 {
     private const int MaxCells = 40_000;
 
-    private readonly List<int> _cellPath = [];
-    private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<WorldShape> _obstacles = [];
+    // The buffers of a plan, one set per thread for every grid: plans run one at a time, and each level's
+    // planners (the guide, the walkers, the bot) would otherwise grow their own, up to the largest grid, again.
+    [ThreadStatic]
+    private static Buffers? t_buffers;
+
+    private sealed class Buffers
+    {
+        public readonly List<int> CellPath = [];
+        public readonly PriorityQueue<int, float> Open = new();
+        public readonly List<WorldShape> Obstacles = [];
+        public float[] Cost = [];
+        public int[] CameFrom = [];
+        public byte[] Cells = []; // 0 free, 1 blocked, bit 2 closed
+    }
+
+    private List<int> _cellPath = null!;
+    private PriorityQueue<int, float> _open = null!;
+    private List<WorldShape> _obstacles = null!;
     private float[] _cost = [];
     private int[] _cameFrom = [];
-    private byte[] _cells = []; // 0 free, 1 blocked, bit 2 closed
+    private byte[] _cells = [];
 
     // The grid of the current plan.
     private Vector2 _origin;
@@ -55,7 +70,9 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
         corners.Clear();
         corners.Add(start);
 
-        LayGrid(start, goal);
+        Buffers b = t_buffers ??= new Buffers();
+        (_cellPath, _open, _obstacles) = (b.CellPath, b.Open, b.Obstacles);
+        LayGrid(start, goal, b);
         MarkObstacles(start.Y);
         int from = CellOf(start);
         int to = CellOf(goal);
@@ -73,7 +90,7 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
         corners.Add(end);
     }
 
-    private void LayGrid(Vector3 start, Vector3 goal)
+    private void LayGrid(Vector3 start, Vector3 goal, Buffers b)
     {
         float margin = float.Max(SearchMargin, Radius * 2f);
         var min = new Vector2(float.Min(start.X, goal.X) - margin, float.Min(start.Z, goal.Z) - margin);
@@ -89,12 +106,13 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
         }
         _origin = min;
         int count = _width * _height;
-        if (_cells.Length < count)
+        if (b.Cells.Length < count)
         {
-            _cells = new byte[count];
-            _cost = new float[count];
-            _cameFrom = new int[count];
+            b.Cells = new byte[count];
+            b.Cost = new float[count];
+            b.CameFrom = new int[count];
         }
+        (_cells, _cost, _cameFrom) = (b.Cells, b.Cost, b.CameFrom);
         Array.Clear(_cells, 0, count);
     }
 

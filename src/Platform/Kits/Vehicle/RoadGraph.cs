@@ -15,6 +15,11 @@ public sealed class RoadGraph : IWayPlanner
     private readonly List<Vector3> _points = [];
     private readonly List<(int A, int B)> _segments = [];
     private readonly List<List<int>> _links = [];
+    // The guide arrow replans every second: the search keeps its buffers from one plan to the next.
+    private float[] _cost = [];
+    private int[] _previous = [];
+    private readonly PriorityQueue<int, float> _queue = new();
+    private readonly List<Vector3> _backwards = [];
 
     public IReadOnlyList<Vector3> Points => _points;
 
@@ -65,19 +70,37 @@ public sealed class RoadGraph : IWayPlanner
     /// </summary>
     public IReadOnlyList<Vector3> Route(Vector3 from, Vector3 to)
     {
+        var way = new List<Vector3>();
+        RouteInto(from, to, way);
+        return way;
+    }
+
+    private void RouteInto(Vector3 from, Vector3 to, List<Vector3> way)
+    {
         if (NearestOn(from) is not var (startSegment, start) || NearestOn(to) is not var (endSegment, end))
-            return [];
+            return;
         if (startSegment == endSegment)
-            return [start, end];
+        {
+            way.Add(start);
+            way.Add(end);
+            return;
+        }
         // Dijkstra over the points, entered from the start's two segment ends.
         int n = _points.Count;
-        float[] cost = new float[n];
-        int[] previous = new int[n];
-        Array.Fill(cost, float.MaxValue);
-        Array.Fill(previous, -1);
-        var queue = new PriorityQueue<int, float>();
-        foreach (int p in Ends(startSegment))
+        if (_cost.Length < n)
         {
+            _cost = new float[n];
+            _previous = new int[n];
+        }
+        float[] cost = _cost;
+        int[] previous = _previous;
+        Array.Fill(cost, float.MaxValue, 0, n);
+        Array.Fill(previous, -1, 0, n);
+        PriorityQueue<int, float> queue = _queue;
+        queue.Clear();
+        for (int e = 0; e < 2; e++)
+        {
+            int p = End(startSegment, e);
             cost[p] = Flat(_points[p] - start);
             queue.Enqueue(p, cost[p]);
         }
@@ -85,8 +108,10 @@ public sealed class RoadGraph : IWayPlanner
         {
             if (c > cost[p])
                 continue;
-            foreach (int s in _links[p])
+            List<int> links = _links[p];
+            for (int k = 0; k < links.Count; k++)
             {
+                int s = links[k];
                 int q = _segments[s].A == p ? _segments[s].B : _segments[s].A;
                 float next = c + Flat(_points[q] - _points[p]);
                 if (next < cost[q])
@@ -99,8 +124,9 @@ public sealed class RoadGraph : IWayPlanner
         }
         int best = -1;
         float bestCost = float.MaxValue;
-        foreach (int p in Ends(endSegment))
+        for (int e = 0; e < 2; e++)
         {
+            int p = End(endSegment, e);
             float total = cost[p] + Flat(end - _points[p]);
             if (cost[p] < float.MaxValue && total < bestCost)
             {
@@ -109,13 +135,18 @@ public sealed class RoadGraph : IWayPlanner
             }
         }
         if (best < 0)
-            return [start, end];
-        var way = new List<Vector3> { end };
+        {
+            way.Add(start);
+            way.Add(end);
+            return;
+        }
+        _backwards.Clear();
         for (int p = best; p >= 0; p = previous[p])
-            way.Add(_points[p]);
+            _backwards.Add(_points[p]);
         way.Add(start);
-        way.Reverse();
-        return way;
+        for (int i = _backwards.Count - 1; i >= 0; i--)
+            way.Add(_backwards[i]);
+        way.Add(end);
     }
 
     /// <summary>The way a driver takes: onto the nearest road, along the roads, and off it to the goal.</summary>
@@ -124,7 +155,7 @@ public sealed class RoadGraph : IWayPlanner
         ArgumentNullException.ThrowIfNull(corners);
         corners.Clear();
         corners.Add(start);
-        corners.AddRange(Route(start, goal));
+        RouteInto(start, goal, corners);
         corners.Add(goal);
     }
 
@@ -151,7 +182,7 @@ public sealed class RoadGraph : IWayPlanner
         return best < 0 ? null : (best, bestPoint);
     }
 
-    private int[] Ends(int segment) => [_segments[segment].A, _segments[segment].B];
+    private int End(int segment, int which) => which == 0 ? _segments[segment].A : _segments[segment].B;
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

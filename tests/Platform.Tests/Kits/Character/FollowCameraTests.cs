@@ -50,6 +50,37 @@ public class FollowCameraTests
         }
     }
 
+    // A drawn wall with no collider (a bookcase, a hedge) behind a target facing +X, its near face this far behind her.
+    [Theory]
+    [InlineData(2.0f, 1.85f)] // room to pull in: in front of the wall, on the usual pitch
+    [InlineData(0.6f, null)] // too close for a head's clearance: up and over, looking down past it
+    public void Pulls_in_against_a_drawn_wall_or_rises_over_it_and_never_stands_inside_it(float faceBehind, float? expectedDistance)
+    {
+        FollowCamera camera = null!;
+        SceneObject target = null!;
+        using var world = HeadlessWorld.With((rt, _) =>
+        {
+            target = rt.CreateObject("player");
+            target.Transform.EulerDegrees = new Vector3(0f, 90f, 0f);
+            SceneObject wall = rt.CreateObject("wall");
+            wall.Transform.Position = new Vector3(-faceBehind - 0.5f, 1.5f, 0f);
+            wall.Transform.LocalScale = new Vector3(1f, 3f, 10f);
+            wall.Add(new Shape { IsStatic = true });
+            camera = rt.CreateObject("camera").Add(new FollowCamera { Target = target });
+        });
+        world.Step(2);
+
+        Vector3 pivot = target.Transform.Position + new Vector3(0f, camera.PivotHeight, 0f);
+        Vector3 at = camera.Transform.Position;
+        Vector3 head = target.Transform.Position + new Vector3(0f, 1.7f * 0.92f, 0f);
+        if (expectedDistance is { } d)
+            Assert.Equal(d, (at - pivot).Length(), 0.05f);
+        else
+            Assert.True(at.Y > 3f && (at - pivot).Length() >= camera.MinDistance - 0.01f, $"camera at {at}");
+        Assert.Null(DrawnGeometry.Enclosing(world.Runtime, at));
+        Assert.Null(DrawnGeometry.Raycast(world.Runtime, at, Vector3.Normalize(head - at), Vector3.Distance(head, at), DrawnKind.Solid, target));
+    }
+
     [Fact]
     public void E_turns_the_orbit_right_and_Q_back()
     {

@@ -125,4 +125,22 @@ public class NavigationAgentTests
             Assert.Equal(2, agent.Corners.Count);
         }
     }
+
+    [Fact]
+    public void Grids_that_share_their_buffers_plan_the_same_way_whatever_planned_before()
+    {
+        var (world, _, _) = Build();
+        using (world)
+        {
+            var fine = new NavigationGrid(world.Runtime) { CellSize = 0.25f };
+            var coarse = new NavigationGrid(world.Runtime) { CellSize = 0.5f, SearchMargin = 20f };
+            List<Vector3> first = [], wide = [], again = [];
+            fine.Plan(Vector3.Zero, new Vector3(0, 0, 10), first);
+            coarse.Plan(new Vector3(-25, 0, -25), new Vector3(25, 0, 25), wide);
+            fine.Plan(Vector3.Zero, new Vector3(0, 0, 10), again);
+
+            Assert.True(first.Count > 2); // around the wall
+            Assert.Equal(first, again);
+        }
+    }
 }
