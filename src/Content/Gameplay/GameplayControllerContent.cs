@@ -1,5 +1,6 @@
 using FirstBell.Content.Levels;
 using FirstBell.Content.Town;
+using FirstBell.Content.Town.School;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Gameplay;
 using FirstBell.Game.Progress;
@@ -19,6 +20,7 @@ namespace FirstBell.Content.Gameplay;
 public sealed class GameplayControllerContent(Runtime runtime, GameConfig config)
 {
     private const float GroundBeyondEdge = 40f;
+    private static readonly Rgba GroundColor = Rgba.Hex("#7DBE6A");
 
     private GameplayScript_Handler _controller = null!;
     private SceneObject _controllerObject = null!;
@@ -61,12 +63,15 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         _controller = new GameplayScript_Handler();
         _environment = runtime.CreateObject("Environment");
         _environment.SetActive(false);
-        // Open ground under the whole town and a little past its edge hedge, so no view ends in the sky.
-        SceneObject ground = _environment.CreateChild("Ground");
+        // Open ground under the whole town and a little past its edge hedge, so no view ends in the sky. It stops at
+        // the pool's edge: the water lies below it, and the swimmers in it.
         Vector2 min = TownPlaces.WorldMin - new Vector2(GroundBeyondEdge), max = TownPlaces.WorldMax + new Vector2(GroundBeyondEdge);
-        ground.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f);
-        ground.Transform.LocalScale = new Vector3(max.X - min.X, 1f, max.Y - min.Y);
-        ground.Add(new Shape { Kind = ShapeKind.Plane, Color = Rgba.Hex("#7DBE6A"), IsStatic = true });
+        PlanRect pool = SchoolLayout.Pool.Water;
+        SceneObject ground = _environment.CreateChild("Ground");
+        Blocks.Floor(ground, "South", min.X, min.Y, max.X, pool.MinZ, GroundColor, 0f);
+        Blocks.Floor(ground, "North", min.X, pool.MaxZ, max.X, max.Y, GroundColor, 0f);
+        Blocks.Floor(ground, "West", min.X, pool.MinZ, pool.MinX, pool.MaxZ, GroundColor, 0f);
+        Blocks.Floor(ground, "East", pool.MaxX, pool.MinZ, max.X, pool.MaxZ, GroundColor, 0f);
         // The lowest-priority view: any camera the levels bring takes over from it.
         SceneObject overview = _environment.CreateChild("OverviewCamera");
         overview.Transform.LocalPosition = new Vector3(21f, 9f, -16f);

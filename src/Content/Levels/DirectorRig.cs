@@ -134,8 +134,11 @@ internal sealed class DirectorRig
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
         Image look = o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
         o.Add(new HighContrastLook { Image = look, Normal = LevelPictures.Arrow, Contrast = LevelPictures.ArrowHighContrast });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
-            "", 30f, Rgba.White, TextAlign.Left, shadow: true);
+        // On a plate like the arrow's disc, so the metres read over a bright sky as well as a dark road.
+        SceneObject plate = UiKit.Panel(parent, "DistancePlate", UiRect.At(new Vector2(0.5f, 0f), new Vector2(124f, 198f), new Vector2(112f, 48f)),
+            Rgba.Hex("#0E1422A8"), 24f);
+        plate.Require<Image>().BlocksPointer = false;
+        Text distance = UiKit.Label(plate, "Distance", UiRect.Fill(), "", 30f, Rgba.White, TextAlign.Center, shadow: true);
         // A car keeps to the roads; a walker goes round whatever stands in the way.
         IWayPlanner ways = forCar ? RoadNetwork.Build() : new NavigationGrid(parent.Runtime) { Radius = 0.45f, CellSize = 0.25f };
         return o.Add(new DestinationArrow
@@ -143,6 +146,7 @@ internal sealed class DirectorRig
             MarkerTag = SceneTags.Destination,
             From = from,
             DistanceText = distance,
+            DistancePlate = plate,
             Ways = ways,
             CornerReach = forCar ? 5f : 0.7f,
             StrayMetres = forCar ? 4f : 1.5f,

@@ -123,14 +123,14 @@ public static class Level08
 
     private static Figure AvaLook => Kid("#F1C9A5", "#C2893B", HairStyle.Ponytail, "#8FC1E8", skirt: true, height: 1.4f);
 
-    private static Figure LeoLook => Kid("#8D5A3B", "#111111", HairStyle.Short, "#F6F1E4", skirt: false, height: 1.44f);
+    private static Figure LeoLook => Kid("#8D5A3B", "#111111", HairStyle.Curly, "#F6F1E4", skirt: false, height: 1.44f);
 
     private static Figure Crowd(int i) => (i % 5) switch
     {
-        0 => Kid("#E8B894", "#5A3825", HairStyle.Short, "#F6F1E4", false, 1.36f),
+        0 => Kid("#E8B894", "#5A3825", HairStyle.Curly, "#F6F1E4", false, 1.36f),
         1 => Kid("#C68E63", "#1F1A17", HairStyle.Bun, "#8FC1E8", true, 1.38f),
         2 => Kid("#F1C9A5", "#E2B857", HairStyle.Long, "#F6F1E4", true, 1.33f),
-        3 => Kid("#8D5A3B", "#1F1A17", HairStyle.Short, "#8FC1E8", false, 1.42f),
+        3 => Kid("#8D5A3B", "#1F1A17", HairStyle.Curly, "#8FC1E8", false, 1.42f),
         _ => Kid("#E8B894", "#7A4A2A", HairStyle.Short, "#FFD35C", false, 1.4f),
     };
 

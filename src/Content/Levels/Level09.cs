@@ -226,7 +226,7 @@ public static class Level09
         Figure[] looks =
         [
             Student("#F1C9A5", "#5A3825", HairStyle.Ponytail, skirt: true, 1.42f),
-            Student("#C68E63", "#1F1A17", HairStyle.Short, skirt: false, 1.48f),
+            Student("#C68E63", "#1F1A17", HairStyle.Curly, skirt: false, 1.48f),
             Student("#8D5A3B", "#1F1A17", HairStyle.Bun, skirt: true, 1.38f),
             Student("#F1C9A5", "#E2B857", HairStyle.Short, skirt: false, 1.45f),
         ];
@@ -250,8 +250,8 @@ public static class Level09
         [
             (4, Student("#F1C9A5", "#1F1A17", HairStyle.Long, skirt: true, 1.4f)),
             (5, Student("#C68E63", "#3B2A20", HairStyle.Short, skirt: false, 1.5f)),
-            (9, Student("#8D5A3B", "#1F1A17", HairStyle.Short, skirt: false, 1.44f)),
-            (10, Student("#E8B894", "#8A4B2A", HairStyle.Ponytail, skirt: true, 1.39f)),
+            (9, Student("#8D5A3B", "#1F1A17", HairStyle.Curly, skirt: false, 1.44f)),
+            (10, Student("#E8B894", "#8A4B2A", HairStyle.Pigtails, skirt: true, 1.39f)),
             (12, Student("#F1C9A5", "#E2B857", HairStyle.Bun, skirt: true, 1.41f)),
             (15, Student("#C68E63", "#1F1A17", HairStyle.Short, skirt: false, 1.47f)),
         ];

@@ -281,8 +281,8 @@ public static class Level14
 
     private static Figure StudentLook(int i) => (i % 5) switch
     {
-        0 => Level09.Student("#F1C9A5", "#7A4A2A", HairStyle.Ponytail, skirt: true, height: 1.38f),
-        1 => Level09.Student("#8D5A3B", "#111111", HairStyle.Short, skirt: false, height: 1.44f),
+        0 => Level09.Student("#F1C9A5", "#7A4A2A", HairStyle.Pigtails, skirt: true, height: 1.38f),
+        1 => Level09.Student("#8D5A3B", "#111111", HairStyle.Curly, skirt: false, height: 1.44f),
         2 => Level09.Student("#EDC7A2", "#141014", HairStyle.Long, skirt: true, height: 1.4f),
         3 => Level09.Student("#C68E63", "#2B2118", HairStyle.Short, skirt: false, height: 1.47f),
         _ => Level09.Student("#D7A27A", "#C2893B", HairStyle.Bun, skirt: true, height: 1.36f),

@@ -80,6 +80,7 @@ public static class LevelKit
         Trousers = person.Trousers,
         Shoes = person.Shoes,
         Skirt = person.Skirt,
+        Glasses = person.Glasses,
         Height = person.Height,
     };
 

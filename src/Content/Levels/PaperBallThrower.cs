@@ -9,7 +9,7 @@ namespace FirstBell.Content.Levels;
 
 /// <summary>
 /// A child in a squabble who keeps throwing paper balls: every <see cref="IntervalSeconds"/> of game time a ball
-/// leaves the hand and glides to the next of <see cref="Targets"/> (a <see cref="MoveToTarget"/>), where it lies until
+/// leaves the hand and flies in an arc to the next of <see cref="Targets"/> (a <see cref="MoveToTarget"/>), where it lies until
 /// its <see cref="Projectile"/> clears it away. Switching the thrower off stops the throwing.
 /// </summary>
 public sealed class PaperBallThrower : Behaviour
@@ -57,9 +57,12 @@ public sealed class PaperBallThrower : Behaviour
         SceneObject ball = (Holder ?? Object).CreateChild($"PaperBall{Thrown}");
         Transform hand = Transform;
         ball.Transform.Position = hand.Position + new Vector3(0f, HandHeight, 0f) + (hand.Forward * 0.35f) + (hand.Right * 0.25f);
-        ball.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
-        ball.Add(new Shape { Kind = ShapeKind.Sphere, Color = Paper });
+        // The ball glides straight; the paper it carries rises and falls over that line.
+        SceneObject paper = ball.CreateChild("Paper");
+        paper.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
+        paper.Add(new Shape { Kind = ShapeKind.Sphere, Color = Paper });
         ball.Add(new MoveToTarget { target = target, speed = BallSpeed });
+        ball.Add(new PaperArc { Paper = paper, Target = target });
         ball.Add(new Projectile());
         Thrown++;
         Vector3 from = ball.Transform.Position;

@@ -158,16 +158,16 @@ public static class QuizLevel
     /// <summary>A school class: uniforms with a little colour of their own, a mix of heights, skins and hair.</summary>
     public static IReadOnlyList<Figure> Class(int firstLook)
     {
-        (string Skin, string Hair, HairStyle Style, string Shirt, bool Skirt, float Height)[] kids =
+        (string Skin, string Hair, HairStyle Style, string Shirt, bool Skirt, float Height, bool Glasses)[] kids =
         [
-            ("#F1C7A5", "#3B2417", HairStyle.Ponytail, "#F7F7F2", true, 1.34f),
-            ("#8D5A3B", "#1A1411", HairStyle.Short, "#DCEBFA", false, 1.38f),
-            ("#E8B894", "#C98A3E", HairStyle.Bun, "#F7F7F2", true, 1.30f),
-            ("#C68A5E", "#22180F", HairStyle.Short, "#F7F7F2", false, 1.42f),
-            ("#5C3A24", "#0F0C0A", HairStyle.Ponytail, "#DCEBFA", true, 1.36f),
-            ("#F5D3B8", "#7A4A22", HairStyle.Short, "#DCEBFA", false, 1.32f),
-            ("#D9A27A", "#2B1B10", HairStyle.Bun, "#F7F7F2", true, 1.40f),
-            ("#A8704A", "#1E1610", HairStyle.Short, "#F7F7F2", false, 1.35f),
+            ("#F1C7A5", "#3B2417", HairStyle.Pigtails, "#F7F7F2", true, 1.34f, false),
+            ("#8D5A3B", "#1A1411", HairStyle.Curly, "#DCEBFA", false, 1.38f, false),
+            ("#E8B894", "#C98A3E", HairStyle.Bun, "#F7F7F2", true, 1.30f, true),
+            ("#C68A5E", "#22180F", HairStyle.Short, "#F7F7F2", false, 1.42f, false),
+            ("#5C3A24", "#0F0C0A", HairStyle.Ponytail, "#DCEBFA", true, 1.36f, false),
+            ("#F5D3B8", "#B5562A", HairStyle.Short, "#DCEBFA", false, 1.32f, true),
+            ("#D9A27A", "#2B1B10", HairStyle.Long, "#F7F7F2", true, 1.40f, false),
+            ("#A8704A", "#1E1610", HairStyle.Curly, "#F7F7F2", false, 1.35f, false),
         ];
         var looks = new Figure[kids.Length];
         for (int i = 0; i < kids.Length; i++)
@@ -176,7 +176,7 @@ public static class QuizLevel
             looks[i] = new Figure
             {
                 Skin = Rgba.Hex(k.Skin), Hair = Rgba.Hex(k.Hair), HairStyle = k.Style, Shirt = Rgba.Hex(k.Shirt),
-                Trousers = Rgba.Hex("#2C3E66"), Shoes = Rgba.Hex("#1C1C1C"), Skirt = k.Skirt, Height = k.Height,
+                Trousers = Rgba.Hex("#2C3E66"), Shoes = Rgba.Hex("#1C1C1C"), Skirt = k.Skirt, Height = k.Height, Glasses = k.Glasses,
             };
         }
         return looks;

@@ -56,6 +56,8 @@ public static class Cars
     // Built along +Z (the car's forward), its origin on the road between the wheels.
     private static void Shell(SceneObject car, Rgba paint, out SceneObject[] wheels, out SceneObject[] steered)
     {
+        // A soft shade on the road that goes where the car goes.
+        Blocks.Piece(car, "Shade", ShapeKind.Spot, new Vector3(0f, 0.06f, 0f), new Vector3(2.5f, 1f, 5.0f), TownColors.Shade);
         Blocks.Piece(car, "Body", ShapeKind.Box, new Vector3(0f, 0.68f, 0f), new Vector3(1.8f, 0.62f, 4.2f), paint);
         Blocks.Piece(car, "Cabin", ShapeKind.Box, new Vector3(0f, 1.28f, -0.25f), new Vector3(1.62f, 0.6f, 2.2f), paint.Shade(0.92f));
         Blocks.Piece(car, "Windscreen", ShapeKind.Box, new Vector3(0f, 1.28f, 0.87f), new Vector3(1.5f, 0.5f, 0.04f), Glass);

@@ -26,6 +26,7 @@ internal static class House
         DiningRoom(house);
         Garage(house);
         Yard(house);
+        Rooms(house);
         Lamps.House(house, lampsLit);
         SceneObject bedroomRoof = RoofsOver(house);
         CeilingFan(bedroomRoof);
@@ -42,6 +43,17 @@ internal static class House
         Roofs.Over(h, "GarageRoof", new PlanRect(10f, 2f, 17.5f, 15f), C.Roof.Shade(0.85f));
         Roofs.Top(h, "HouseTop", new PlanRect(-10f, 0f, 10f, 16f), 1.6f, 0.8f, C.Roof.Shade(0.9f));
         return bedroom;
+    }
+
+    // The walled rooms, matching the floors, so the renderer leaves out what their walls hide.
+    private static void Rooms(SceneObject h)
+    {
+        Room(h, "Bedroom", -10f, 8f, -1.5f, 16f);
+        Room(h, "Bathroom", -10f, 0f, -1.5f, 8f);
+        Room(h, "Hall", -1.5f, 0f, 1.5f, 16f);
+        Room(h, "Kitchen", 1.5f, 8f, 10f, 16f);
+        Room(h, "Dining", 1.5f, 0f, 10f, 8f);
+        Room(h, "Garage", 10f, 2f, 17.5f, 15f);
     }
 
     private static void Floors(SceneObject h)
@@ -81,7 +93,8 @@ internal static class House
         Block(h, "Pillow", P.Bed.Up(0.45f) + new Vector3(0f, 0f, 0.85f), new Vector3(1.1f, 0.16f, 0.42f), C.Pillow);
         Block(h, "Headboard", P.Bed + new Vector3(0f, 0f, 1.2f), new Vector3(1.9f, 1.05f, 0.12f), C.DarkWood);
         Block(h, "Nightstand", new Vector3(-9.3f, 0f, 11.8f), new Vector3(0.6f, 0.55f, 0.5f), C.DarkWood, solid: true);
-        Block(h, "AlarmClock", P.AlarmClock - new Vector3(0f, 0.07f, 0f), new Vector3(0.26f, 0.16f, 0.12f), C.Red);
+        // Its dial turned to the room.
+        AlarmClock.Build(h, P.AlarmClock - new Vector3(0f, 0.07f, 0f), 0f);
         Block(h, "Wardrobe", P.Wardrobe, new Vector3(1.7f, 2.2f, 0.7f), C.DarkWood, solid: true);
         Box(h, "WardrobeSeam", P.Wardrobe.Up(1.1f) + new Vector3(0f, 0f, -0.36f), new Vector3(0.03f, 2.0f, 0.02f), C.Wood);
         Block(h, "Desk", new Vector3(-2.6f, 0f, 9.0f), new Vector3(1.2f, 0.75f, 0.6f), C.Wood, solid: true);

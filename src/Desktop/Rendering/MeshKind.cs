@@ -21,4 +21,6 @@ internal enum MeshKind
     Skirt,
     /// <summary>A coarse cylinder for a figure's neck.</summary>
     Neck,
+    /// <summary>A flat octagon facing +Z, for the features of a face.</summary>
+    Chip,
 }

@@ -49,8 +49,9 @@ internal sealed class SceneRenderer : IDisposable
         if (lighting is null || !lighting.DrawWorld || CameraRig.Resolve(runtime) is not { } view)
             return false;
 
-        if (_static.Refresh(runtime.All<Shape>()))
+        if (_static.Refresh(runtime))
         {
+            _world.Rooms.Collect(runtime, Mirror);
             _world.SetStaticGeometry(_static.Shapes);
             StaticRebuilds++;
         }
@@ -98,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
     public static Matrix4x4 RootOf(Figure f) => Matrix4x4.CreateScale(f.Height / FigureBuilder.StandingHeight) * f.Transform.WorldMatrix * Mirror;
 
     public static FigureLook LookOf(Figure f) =>
-        new(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers), ToColor(f.Shoes), f.HairStyle, f.Skirt);
+        new(ToColor(f.Skin), ToColor(f.Hair), ToColor(f.Shirt), ToColor(f.Trousers), ToColor(f.Shoes), f.HairStyle, f.Skirt, f.Glasses);
 
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
@@ -132,10 +133,15 @@ internal sealed class SceneRenderer : IDisposable
             if (!f.IsActiveAndEnabled)
                 continue;
             Animator? animator = f.Object.Get<Animator>();
-            FigurePose pose = PoseOf(f, animator?.State ?? AnimationStates.Idle, animator?.StateSeconds ?? 0f);
+            float seconds = animator?.StateSeconds ?? 0f;
+            FigurePose pose = PoseOf(f, animator?.State ?? AnimationStates.Idle, seconds);
+            pose.EyesShut = float.Max(pose.EyesShut, FigureAnimations.Blink(seconds, BlinkPhase(f)));
             _world.AddFigure(RootOf(f), LookOf(f), pose);
         }
     }
+
+    // Spread over the blink's period by the figure's identity, steady from frame to frame.
+    private static float BlinkPhase(Figure f) => (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(f) & 1023) * 0.0036f;
 
     // A change of state eases over from the last pose drawn, so figures never snap.
     private FigurePose PoseOf(Figure figure, string state, float seconds)

@@ -29,6 +29,7 @@ internal sealed class ShapeLibrary
         _data[(int)MeshKind.Bead] = ShapeMeshes.Sphere(6, 4);
         _data[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(10, topRadius: 0.35f);
         _data[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(8);
+        _data[(int)MeshKind.Chip] = ShapeMeshes.Chip();
 
         // Far-away figures: the same parts with about a third of the triangles.
         _coarse = (MeshData[])_data.Clone();

@@ -62,15 +62,29 @@ internal static class ShapeMeshes
         RoundBody(segments, rings, radius, halfStraight);
 
     /// <summary>A flat disc of unit diameter facing up, for soft shadows under figures.</summary>
-    public static MeshData Disc(int segments = 20)
+    public static MeshData Disc(int segments = 20) => Fan(segments, rimAlpha: 0);
+
+    /// <summary>
+    /// A flat octagon of unit diameter facing +Z, for the features of a face (eyes, brows, mouth): a few triangles
+    /// where a bead would take dozens.
+    /// </summary>
+    public static MeshData Chip(int sides = 8)
+    {
+        MeshData flat = Fan(sides, rimAlpha: 255);
+        var chip = new MeshData(flat.VertexCount, flat.IndexCount);
+        chip.Append(flat, Matrix4x4.CreateRotationX(float.Pi * 0.5f), Color.White);
+        return chip;
+    }
+
+    // A fan round a centre facing up; a clear rim fades it out at the edge.
+    private static MeshData Fan(int segments, byte rimAlpha)
     {
         var mesh = new MeshData(segments + 1, segments * 3);
         int centre = mesh.AddVertex(Vector3.Zero, new Vector3(0f, 1f, 0f), Color.White);
         for (int i = 0; i < segments; i++)
         {
             (float s, float c) = float.SinCos(i * float.Tau / segments);
-            // Fades to clear at the rim so the shadow edge is soft.
-            mesh.AddVertex(new Vector3(c * 0.5f, 0f, -s * 0.5f), new Vector3(0f, 1f, 0f), new Color(255, 255, 255, 0));
+            mesh.AddVertex(new Vector3(c * 0.5f, 0f, -s * 0.5f), new Vector3(0f, 1f, 0f), new Color((byte)255, (byte)255, (byte)255, rimAlpha));
         }
         for (int i = 0; i < segments; i++)
             mesh.AddTriangle(centre, centre + 1 + i, centre + 1 + ((i + 1) % segments));

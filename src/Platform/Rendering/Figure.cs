@@ -9,6 +9,10 @@ public enum HairStyle
     Bun,
     Bald,
     Ponytail,
+    /// <summary>A mop of curls all over the head.</summary>
+    Curly,
+    /// <summary>Two bunches, one over each ear.</summary>
+    Pigtails,
 }
 
 /// <summary>A humanoid drawn from shaped parts and posed by the <see cref="Animator"/> on the same object. Its feet stand at the object's origin.</summary>
@@ -23,6 +27,9 @@ public sealed class Figure : Component
 
     /// <summary>A skirt or dress instead of trousers.</summary>
     public bool Skirt { get; set; }
+
+    /// <summary>A pair of glasses, one more way to tell the children of a class apart.</summary>
+    public bool Glasses { get; set; }
 
     /// <summary>Standing height in metres (children are smaller).</summary>
     public float Height { get; set; } = 1.75f;

@@ -33,6 +33,53 @@ public sealed class LevelPropsTests
     }
 
     [Fact]
+    public void A_thrown_ball_rises_over_its_straight_glide_and_comes_down_where_it_lands()
+    {
+        using var world = new PieceWorld();
+        SceneObject target = Spot(world, "Target", new Vector3(0f, 0f, 6f));
+        SceneObject balls = world.Level.CreateChild("Balls");
+        var thrower = world.Level.CreateChild("Kid").Add(new PaperBallThrower { Targets = [target], Holder = balls, IntervalSeconds = 10f, FirstThrowSeconds = 0.01f, BallSpeed = 6f });
+
+        var heights = new List<float>();
+        SceneObject? ball = null;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Step();
+            ball ??= Children(balls).FirstOrDefault();
+            if (ball is null)
+                continue;
+            SceneObject paper = ball.Transform.FindChild("Paper")!.Object;
+            heights.Add(paper.Transform.Position.Y - ball.Transform.Position.Y);
+        }
+
+        Assert.Equal(1, thrower.Thrown);
+        // Up above the line in mid-flight, then down on the spot it glides to.
+        Assert.True(heights.Max() > 0.8f, $"highest {heights.Max()}");
+        Assert.True(heights[^1] < 0.01f);
+        Assert.Equal(target.Transform.Position, ball!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_ball_in_flight_is_put_away_while_play_is_frozen_and_flies_on_after()
+    {
+        using var world = new PieceWorld();
+        SceneObject target = Spot(world, "Target", new Vector3(0f, 0f, 6f));
+        SceneObject balls = world.Level.CreateChild("Balls");
+        world.Level.CreateChild("Kid").Add(new PaperBallThrower { Targets = [target], Holder = balls, IntervalSeconds = 10f, FirstThrowSeconds = 0.01f, BallSpeed = 6f });
+        world.Seconds(0.3f);
+        SceneObject paper = Children(balls).Single().Transform.FindChild("Paper")!.Object;
+        Assert.True(paper.ActiveSelf);
+
+        world.Runtime.Time.Scale = 0.01f;
+        world.Step();
+        Assert.False(paper.ActiveSelf);
+
+        world.Runtime.Time.Scale = 1f;
+        world.Step();
+        Assert.True(paper.ActiveSelf);
+    }
+
+    [Fact]
     public void A_thrower_switched_off_throws_no_more()
     {
         using var world = new PieceWorld();

@@ -85,6 +85,24 @@ public sealed class FigureTests
         Assert.InRange(sitMax.Y, 1.2f, 1.5f);
     }
 
+    [Theory]
+    [InlineData("swimidel")]
+    [InlineData("swim")]
+    public void A_swimmer_whose_origin_is_on_the_surface_is_in_the_water_to_the_shoulders_with_the_head_out(string state)
+    {
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
+        for (float t = 0f; t < 2f; t += 0.25f)
+        {
+            FigureBuilder.Pose(FigureAnimations.Evaluate(state, t), bones);
+            float shoulder = bones[(int)Bone.UpperArmLeft].Translation.Y;
+
+            Assert.InRange(bones[(int)Bone.Hips].Translation.Y, -1f, -0.02f);
+            Assert.InRange(shoulder, -0.25f, 0.12f);
+            // The face (the eyes' line) is above the water.
+            Assert.True(bones[(int)Bone.Eyes].Translation.Y > 0.05f, $"{state} at {t}: eyes under water");
+        }
+    }
+
     [Fact]
     public void Hair_styles_and_skirts_change_the_parts()
     {
@@ -96,6 +114,45 @@ public sealed class FigureTests
         var skirt = Build("idle", look: look with { Skirt = true }).Parts;
         Assert.Contains(skirt, p => p.Kind == MeshKind.Skirt && p.Color.Equals(look.Trousers));
         Assert.Contains(skirt, p => p.Kind == MeshKind.Limb && p.Color.Equals(look.Skin) && p.World.M42 < 0.8f);
+    }
+
+    [Fact]
+    public void Every_hair_style_and_a_pair_of_glasses_make_a_head_of_its_own()
+    {
+        FigureLook look = FigureLook.Teacher;
+        var heads = new List<FigureLook>();
+        foreach (HairStyle style in Enum.GetValues<HairStyle>())
+            heads.AddRange([look with { Style = style }, look with { Style = style, Glasses = true }]);
+
+        var seen = new HashSet<string>();
+        foreach (FigureLook head in heads)
+        {
+            // The head's parts by shape and place: two looks that differ only in colour would give the same key.
+            string key = string.Join(";", Build("idle", 0f, head).Parts
+                .Select(p => $"{p.Kind}@{p.World.Translation.X:F3},{p.World.Translation.Y:F3},{p.World.Translation.Z:F3}"));
+            Assert.True(seen.Add(key), $"{head.Style} (glasses {head.Glasses}) looks like another head");
+        }
+    }
+
+    [Theory]
+    [InlineData("talk", 0.3f)]
+    [InlineData("celebrate", 0.3f)]
+    [InlineData("crying", 0.2f)]
+    public void A_figure_opens_its_mouth_to_speak_cheer_or_cry_and_keeps_a_closed_smile_otherwise(string state, float wideAtLeast)
+    {
+        static float Mouth(Recorder r) => r.Parts.Where(p => p.Color.Equals(FigureBuilder.InsideMouth)).Select(p => p.World.M22).Single();
+        float widest = Enumerable.Range(0, 40).Max(i => Mouth(Build(state, i * 0.05f)));
+
+        Assert.True(widest >= wideAtLeast * 0.034f, $"{state}: mouth opens only {widest}");
+        Assert.All(new[] { "idle", "walk", "sit" }, quiet => Assert.True(Mouth(Build(quiet, 1.3f)) < 0.002f, quiet));
+    }
+
+    [Fact]
+    public void A_sleeper_shuts_its_eyes()
+    {
+        static float Eye(Recorder r) => r.Parts.Where(p => p.Color.Equals(FigureBuilder.EyeWhites)).Max(p => new Vector3(p.World.M21, p.World.M22, p.World.M23).Length());
+
+        Assert.True(Eye(Build("sleep", 1f)) < 0.3f * Eye(Build("idle", 1f)));
     }
 
     [Theory]

@@ -82,6 +82,7 @@ internal static class CanteenRoom
         Solid(g, name + "Solid", at, new Vector3(2f, 0.76f, 2.4f));
         Block(g, name, at, new Vector3(0.7f, 0.7f, 2f), C.DeskLegs);
         Block(g, name + "Top", at.Up(0.7f), new Vector3(1f, 0.05f, 2.4f), C.Table);
+        Spot(g, name + "Shade", at, 2.5f, 3.0f, TownColors.Shade);
         foreach (float side in new[] { -0.8f, 0.8f })
             Block(g, $"{name}Bench{side}", at + new Vector3(side, 0f, 0f), new Vector3(0.36f, 0.44f, 2.4f), C.Bench);
     }

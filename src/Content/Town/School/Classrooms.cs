@@ -61,6 +61,7 @@ internal static class Classrooms
         Vector3 desk = plan.TeacherDeskCentre;
         Block(g, "TeacherDesk", desk, new Vector3(0.8f, 0.74f, 1.7f), C.TeacherDesk, solid: true);
         Block(g, "TeacherDeskTop", desk.Up(0.74f), new Vector3(0.9f, 0.05f, 1.8f), C.Desk);
+        Spot(g, "TeacherDeskShade", desk, 1.3f, 2.3f, TownColors.Shade);
         Block(g, "DeskBooks", desk + new Vector3(0.1f, 0.79f, 0.55f), new Vector3(0.3f, 0.16f, 0.24f), C.Books[1]);
         Ball(g, "Apple", desk + new Vector3(0.15f, 0.86f, -0.6f), new Vector3(0.12f, 0.12f, 0.12f), C.Cross);
         Chair(g, "TeacherChair", new Anchor(plan.TeacherDesk.Position + new Vector3(0f, 0f, -1.1f), 90f), C.TeacherDesk);
@@ -71,6 +72,7 @@ internal static class Classrooms
     {
         Block(g, name, at, new Vector3(0.5f, 0.68f, 0.8f), C.DeskLegs, solid: true);
         Block(g, name + "Top", at.Up(0.68f), new Vector3(0.62f, 0.05f, 0.92f), C.Desk);
+        Spot(g, name + "Shade", at, 0.95f, 1.3f, TownColors.Shade);
     }
 
     private static void BackOfRoom(SceneObject g, ClassroomPlan plan, Rgba wall)

@@ -44,7 +44,7 @@ internal static class SchoolPieces
     public static void Window(SceneObject parent, string name, Vector3 centre, bool inWallAlongX, float width, float height = 1.3f)
     {
         Vector3 glass = inWallAlongX ? new Vector3(width, height, WallThickness + 0.06f) : new Vector3(WallThickness + 0.06f, height, width);
-        Box(parent, name, centre, glass, C.Glass);
+        Box(parent, name, centre, glass, C.Glass).Add(new Opening { Size = glass });
         Vector3 frame = inWallAlongX ? new Vector3(width + 0.2f, 0.1f, WallThickness + 0.16f) : new Vector3(WallThickness + 0.16f, 0.1f, width + 0.2f);
         Box(parent, name + "Sill", centre - new Vector3(0f, (height * 0.5f) + 0.05f, 0f), frame, C.WindowFrame);
         Box(parent, name + "Head", centre + new Vector3(0f, (height * 0.5f) + 0.05f, 0f), frame, C.WindowFrame);
@@ -175,6 +175,7 @@ internal static class SchoolPieces
         Block(bench, "Legs", new Vector3(0f, 0f, -0.15f), new Vector3(width - 0.2f, 0.38f, 0.36f), C.DeskLegs);
         Block(bench, "Seat", new Vector3(0f, 0.38f, -0.15f), new Vector3(width, 0.06f, 0.5f), C.Wood);
         Block(bench, "Back", new Vector3(0f, 0.5f, -0.42f), new Vector3(width, 0.42f, 0.06f), C.Wood);
+        Spot(bench, "Shade", new Vector3(0f, 0f, -0.2f), width + 0.5f, 1.1f, TownColors.Shade);
     }
 
     /// <summary>A pot plant standing on <paramref name="foot"/>; solid, as it is knee high.</summary>
@@ -182,6 +183,7 @@ internal static class SchoolPieces
     {
         Block(parent, name + "Pot", foot, new Vector3(0.45f, 0.45f, 0.45f) * size, C.Pot, solid: true);
         Ball(parent, name + "Leaves", foot.Up(0.85f * size), new Vector3(0.8f, 0.9f, 0.8f) * size, C.Plant);
+        Spot(parent, name + "Shade", foot, 0.9f * size, 0.9f * size, TownColors.Shade);
     }
 
     /// <summary>A board on a wall (posters, notices, menus): a flat box facing <paramref name="facing"/>.</summary>

@@ -88,9 +88,10 @@ internal static class FigureAnimations
     {
         float stroke = 360f * t / 1.3f;
         float kick = float.Sin(t * 9f);
+        // Low in the water: the back and the shoulders at the surface, the head up out of it.
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, -0.85f, 0f),
+            RootOffset = new Vector3(0f, -1.0f, 0f),
             BodyPitch = 78f,
             BodyRoll = 10f * float.Sin(stroke * float.Pi / 180f),
             HeadPitch = -55f,
@@ -116,7 +117,8 @@ internal static class FigureAnimations
         float kick = float.Sin(t * 2.2f);
         return new FigurePose
         {
-            RootOffset = new Vector3(0f, -1.2f + (0.04f * float.Sin(t * 2f)), 0f),
+            // In to the shoulders.
+            RootOffset = new Vector3(0f, -1.36f + (0.04f * float.Sin(t * 2f)), 0f),
             TorsoPitch = 6f,
             HeadPitch = -6f,
             ShoulderRollLeft = 55f + (18f * scull),
@@ -155,6 +157,7 @@ internal static class FigureAnimations
             KneeLeft = 6f + (28f * (1f - hop)),
             KneeRight = 6f + (28f * (1f - hop)),
             Shadow = 1f - (0.5f * hop),
+            MouthOpen = 0.7f + (0.2f * hop),
         };
     }
 
@@ -177,6 +180,8 @@ internal static class FigureAnimations
             KneeLeft = 8f,
             KneeRight = 8f,
             Shadow = 1f,
+            EyesShut = 0.8f,
+            MouthOpen = 0.45f + (0.35f * float.Abs(sob)),
         };
     }
 
@@ -190,6 +195,7 @@ internal static class FigureAnimations
         pose.HeadRoll = -5f;
         pose.HeadYaw = 0f;
         pose.TorsoRoll = 2f;
+        pose.MouthOpen = t < 1.4f ? Speech(t) : 0f;
         return pose;
     }
 
@@ -269,7 +275,24 @@ internal static class FigureAnimations
         pose.HeadPitch = 3f * float.Sin(t * 4.2f);
         pose.HeadYaw = 6f * float.Sin(t * 0.9f);
         pose.TorsoYaw = 3f * a;
+        pose.MouthOpen = Speech(t);
         return pose;
+    }
+
+    /// <summary>A mouth saying a line: syllables of uneven length, with short pauses between words.</summary>
+    public static float Speech(float t)
+    {
+        float syllables = float.Abs(float.Sin(t * 11f)) * (0.55f + (0.45f * float.Sin(t * 2.7f)));
+        float words = Math.Clamp((float.Sin(t * 1.9f) + 0.75f) * 2f, 0f, 1f);
+        return syllables * words;
+    }
+
+    /// <summary>A blink every few seconds, offset per figure by <paramref name="phase"/> so a class does not blink as one.</summary>
+    public static float Blink(float t, float phase)
+    {
+        const float every = 3.7f, lasting = 0.14f;
+        float into = ((t + phase) % every + every) % every;
+        return into < lasting ? float.Sin(into / lasting * float.Pi) : 0f;
     }
 
     // On the back, arms by the sides; asleep breathes slowly, lying (hurt) keeps one knee up.
@@ -293,6 +316,7 @@ internal static class FigureAnimations
             HipRollLeft = 3f,
             HipRollRight = 3f,
             Shadow = 0f,
+            EyesShut = asleep ? 1f : 0f,
         };
     }
 
@@ -318,6 +342,7 @@ internal static class FigureAnimations
         pose.ElbowLeft = 15f;
         pose.HeadPitch = -8f;
         pose.TorsoRoll = 3f * swing;
+        pose.MouthOpen = 0.6f;
         return pose;
     }
 
@@ -346,6 +371,7 @@ internal static class FigureAnimations
         pose.ElbowLeft = 60f;
         pose.HeadPitch = 10f - (12f * bite);
         pose.TorsoPitch = 6f;
+        pose.MouthOpen = bite > 0.7f ? 0.8f : 0f;
         return pose;
     }
 

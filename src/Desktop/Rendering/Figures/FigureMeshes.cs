@@ -5,7 +5,7 @@ namespace FirstBell.Desktop.Rendering.Figures;
 /// <summary>
 /// One uploaded mesh per look and level of detail: every part baked in its bone's space, each vertex tagged with
 /// its bone, so a frame only moves the bones. Far away a figure is drawn from coarser parts without its eyes, which
-/// are under a pixel there. Built when a look first shows; forgotten with the scene.
+/// are under a pixel there, and without the rest of its face. Built when a look first shows; forgotten with the scene.
 /// </summary>
 internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
 {
@@ -34,7 +34,7 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
         var data = new MeshData(2048, 6144);
         foreach (FigurePart part in parts)
         {
-            if (far && part.Mesh == MeshKind.Bead)
+            if (far && part.Mesh is MeshKind.Bead or MeshKind.Chip)
                 continue;
             int first = data.VertexCount;
             // Baked mirrored, so the bones drawn are proper rotations and the faces keep their winding.

@@ -18,6 +18,8 @@ internal struct FigurePose
     public float KneeLeft, KneeRight;
     /// <summary>Shadow strength under the figure, 0..1 (a jump lightens it, water hides it).</summary>
     public float Shadow;
+    /// <summary>How far the eyes are shut (0 open, 1 closed) and the mouth open (0 a closed smile, 1 wide).</summary>
+    public float EyesShut, MouthOpen;
 
     public static FigurePose Lerp(in FigurePose a, in FigurePose b, float t)
     {
@@ -47,6 +49,8 @@ internal struct FigurePose
             KneeLeft = L(a.KneeLeft, b.KneeLeft, t),
             KneeRight = L(a.KneeRight, b.KneeRight, t),
             Shadow = L(a.Shadow, b.Shadow, t),
+            EyesShut = L(a.EyesShut, b.EyesShut, t),
+            MouthOpen = L(a.MouthOpen, b.MouthOpen, t),
         };
     }
 
