@@ -133,6 +133,43 @@ public class FollowCameraTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, false, 60f, 6f)]
+    [InlineData(2f, false, 120f, 12f)]
+    [InlineData(0.5f, true, 30f, -3f)]
+    public void The_turn_settings_scale_and_invert_the_orbit_at_once(float sensitivity, bool invert, float yaw, float pitch)
+    {
+        var (world, camera, _) = Build(wallBehind: false);
+        using (world)
+        {
+            world.Runtime.Preferences.CameraSensitivity = sensitivity;
+            world.Runtime.Preferences.InvertCameraY = invert;
+            (float yaw0, float pitch0) = (camera.YawDegrees, camera.PitchDegrees);
+            world.Runtime.Input.SetKey(Key.E, true);
+            world.Runtime.Input.StickLook = new Vector2(0f, -0.2f);
+            world.Step(30);
+
+            Assert.Equal(yaw, camera.YawDegrees - yaw0, 0);
+            Assert.Equal(pitch, camera.PitchDegrees - pitch0, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 4.5f)]
+    [InlineData(1.25f, 5.625f)]
+    public void The_follow_distance_setting_moves_the_camera_back(float scale, float distance)
+    {
+        var (world, camera, target) = Build(wallBehind: false);
+        using (world)
+        {
+            world.Runtime.Preferences.FollowDistanceScale = scale;
+            world.Step(2);
+
+            Vector3 pivot = target.Transform.Position + new Vector3(0f, camera.PivotHeight, 0f);
+            Assert.Equal(distance, Vector3.Distance(camera.Transform.Position, pivot), 1);
+        }
+    }
+
     [Fact]
     public void Follows_the_first_active_target_and_swings_behind_a_new_one()
     {
