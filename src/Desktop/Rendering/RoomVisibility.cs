@@ -125,6 +125,12 @@ internal sealed class RoomVisibility
             return;
         _visible = 0;
         Array.Clear(_viewCount);
+        // The roof over the eye is seen from below, through the room's top, even while it is on.
+        for (int r = 0; r < _rooms.Count; r++)
+        {
+            if (Inside(eye, r, -EyeInset))
+                _roofed &= ~(1UL << r);
+        }
         // Every closed room near enough the eye for the near plane to reach into it is seen whole, and the open ground
         // too unless the eye is well inside one room.
         bool deepInside = false;

@@ -122,6 +122,10 @@ public sealed class RoomVisibilityTests
             Vector3 eye = new(15f, 8f, -6f), target = new(15f, 0f, 5f), min = new(14f, 0f, 4f), max = new(16f, 1f, 6f);
             Assert.False(Shows(rooms, eye, target, min, max));
 
+            // From inside, its underside shows while it is on.
+            Vector3 slabMin = new(9.8f, 2.92f, -0.2f), slabMax = new(20.2f, 3.14f, 10.2f);
+            Assert.True(Shows(rooms, new Vector3(15f, 1.5f, 5f), new Vector3(15f, 4f, 9f), slabMin, slabMax));
+
             roof.SetActive(false);
 
             Assert.True(Shows(rooms, eye, target, min, max));
