@@ -1,11 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using FirstBell.Content;
 using FirstBell.Content.Autoplay;
-using FirstBell.Platform.Audio;
 using FirstBell.Platform.Core;
-using FirstBell.Platform.Diagnostics;
-using FirstBell.Platform.Storage;
 
 namespace FirstBell.Bench;
 
@@ -44,66 +40,53 @@ internal static class DayFrames
 
     private static bool PlayDay()
     {
-        string data = Directory.CreateTempSubdirectory("firstbell-frames-").FullName;
-        try
+        var day = Stopwatch.StartNew();
+        using var game = new HeadlessGame(0, AutoplayMode.Day);
+        Runtime runtime = game.Runtime;
+        AutoplayReport report = game.Report;
+        var levels = new List<Level>();
+        Level? current = null;
+        int seen = 0;
+        long frames = 0;
+        while (report.Check(runtime) == AutoplayOutcome.Playing)
         {
-            using EngineLog log = EngineLog.ToDirectory(data);
-            log.EchoToStandardError = false;
-            var store = new FileKeyValueStore(Path.Combine(data, "prefs.json"), log);
-            using var runtime = new Runtime(new RuntimeOptions { Log = log, Store = store, AudioBackend = new SilentAudioBackend(), FixedSteps = true });
-            var report = new AutoplayReport { WholeDay = true };
-            runtime.Services.Add(report);
-            var day = Stopwatch.StartNew();
-            GameBoot.Start(runtime, new GameOptions { DataDirectory = data, Headless = true, StartLevel = 0, AutoplayMode = AutoplayMode.Day });
-
-            var levels = new List<Level>();
-            Level? current = null;
-            int seen = 0;
-            long frames = 0;
-            while (report.Check(runtime) == AutoplayOutcome.Playing)
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int gcs = GC.CollectionCount(0);
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(1f / 60f);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            frames++;
+            if (current is null)
             {
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                int gcs = GC.CollectionCount(0);
-                long start = Stopwatch.GetTimestamp();
-                runtime.Step(1f / 60f);
-                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                frames++;
-                if (current is null)
-                {
-                    // The next level's bot has woken in the scene being built.
-                    if (report.Level >= 0 && report.Level != levels.LastOrDefault()?.Number)
-                        levels.Add(current = new Level(report.Level));
-                    continue;
-                }
-                current.FrameMs.Add(ms);
-                current.Collections += GC.CollectionCount(0) - gcs;
-                if (current.FrameMs.Count > SettleFrames)
-                {
-                    current.SteadyBytes += bytes;
-                    current.SteadyFrames++;
-                }
-                if (report.Results.Count > seen)
-                {
-                    seen = report.Results.Count;
-                    Console.WriteLine(Line(current));
-                    current = null;
-                }
+                // The next level's bot has woken in the scene being built.
+                if (report.Level >= 0 && report.Level != levels.LastOrDefault()?.Number)
+                    levels.Add(current = new Level(report.Level));
+                continue;
             }
-            day.Stop();
-            int won = report.Results.Count(x => x.Won);
-            double all = levels.Sum(l => l.FrameMs.Sum());
-            int played = levels.Sum(l => l.FrameMs.Count);
-            long steadyBytes = levels.Sum(l => l.SteadyBytes);
-            long steadyFrames = levels.Sum(l => l.SteadyFrames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"day: {won}/{AutoplayReport.LastLevel + 1} won in {day.Elapsed.TotalSeconds:F2} s ({frames:N0} frames), {all / played:F3} ms a frame in play, {steadyBytes / (double)Math.Max(1, steadyFrames):F0} B a frame"));
-            return report.Outcome == AutoplayOutcome.LevelComplete;
+            current.FrameMs.Add(ms);
+            current.Collections += GC.CollectionCount(0) - gcs;
+            if (current.FrameMs.Count > SettleFrames)
+            {
+                current.SteadyBytes += bytes;
+                current.SteadyFrames++;
+            }
+            if (report.Results.Count > seen)
+            {
+                seen = report.Results.Count;
+                Console.WriteLine(Line(current));
+                current = null;
+            }
         }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        day.Stop();
+        int won = report.Results.Count(x => x.Won);
+        double all = levels.Sum(l => l.FrameMs.Sum());
+        int played = levels.Sum(l => l.FrameMs.Count);
+        long steadyBytes = levels.Sum(l => l.SteadyBytes);
+        long steadyFrames = levels.Sum(l => l.SteadyFrames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"day: {won}/{AutoplayReport.LastLevel + 1} won in {day.Elapsed.TotalSeconds:F2} s ({frames:N0} frames), {all / played:F3} ms a frame in play, {steadyBytes / (double)Math.Max(1, steadyFrames):F0} B a frame"));
+        return report.Outcome == AutoplayOutcome.LevelComplete;
     }
 
     private static string Line(Level l)

@@ -24,7 +24,7 @@ public sealed class GuidedBot : Behaviour
     private BotFinger _finger = null!;
     private AutoplayReport _report = null!;
     private Key _tapped;
-    private bool _swimming;
+    private Key _swimming;
     private float _reading;
     private int _bestMetres = int.MaxValue;
     private float _sinceProgress;
@@ -66,7 +66,7 @@ public sealed class GuidedBot : Behaviour
         }
         if (_report.Watch(Runtime, Parts))
         {
-            Swim(false);
+            Swim(Key.None);
             Rest();
             return;
         }
@@ -96,10 +96,10 @@ public sealed class GuidedBot : Behaviour
     protected override void OnDisabled()
     {
         Input.StickMove = Vector2.Zero;
-        Swim(false);
+        Swim(Key.None);
     }
 
-    /// <summary>Whatever on screen wants pressing: the paper, the Swim button (held with Space), the focused button (Enter), an advert's Close.</summary>
+    /// <summary>Whatever on screen wants pressing: the paper, the Swim button (held by the key it names), the focused button (Enter), an advert's Close.</summary>
     private bool Press(float dt)
     {
         if (PaperReading.NextPress(View) is { } onPaper)
@@ -111,8 +111,8 @@ public sealed class GuidedBot : Behaviour
             }
             return true;
         }
-        Swim(View.Button("Swim") is not null);
-        if (_swimming)
+        Swim(SwimKey());
+        if (_swimming != Key.None)
             return true;
         if (View.FocusedButton is not null)
         {
@@ -194,12 +194,41 @@ public sealed class GuidedBot : Behaviour
         _tapped = key;
     }
 
-    private void Swim(bool hold)
+    /// <summary>
+    /// The key a Swim button on screen names under its caption ("SWIM" over "Space"), so a rebound key is the one
+    /// held; Space for a button that names none. None while no Swim button shows.
+    /// </summary>
+    private Key SwimKey()
     {
-        if (hold == _swimming)
+        foreach (SeenButton b in View.Buttons)
+        {
+            string[] parts = b.Label.Split(['\n', '·'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0 || !string.Equals(parts[0], "Swim", StringComparison.OrdinalIgnoreCase))
+                continue;
+            return parts.Length > 1 && KeyNamed(parts[1]) is { } named ? named : Key.Space;
+        }
+        return Key.None;
+    }
+
+    private static Key? KeyNamed(string name)
+    {
+        foreach (Key k in Enum.GetValues<Key>())
+        {
+            if (k != Key.None && !InputBindings.IsPadKey(k) && InputBindings.KeyName(k) == name)
+                return k;
+        }
+        return null;
+    }
+
+    private void Swim(Key key)
+    {
+        if (key == _swimming)
             return;
-        _swimming = hold;
-        Input.SetKey(Key.Space, hold);
+        if (_swimming != Key.None)
+            Input.SetKey(_swimming, false);
+        _swimming = key;
+        if (key != Key.None)
+            Input.SetKey(key, true);
     }
 
     // The stick is written at the start of the next frame, after the host's own input, as the on-screen stick does.

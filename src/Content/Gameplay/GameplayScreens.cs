@@ -134,7 +134,9 @@ internal static class GameplayScreens
             "Next level", GameplayIcons.Next, Palette.Good, 32f);
         root.Add(new LevelCaption { Title = level, Format = "Level {0} of 15" });
         TakesFocus(root, next);
-        root.Add(new AttemptEndScreen { Won = true });
+        Text record = Line(card, "Record", "", 304f, 36f, 26f);
+        record.Bold = true;
+        root.Add(new AttemptEndScreen { Won = true, Record = record });
         coins.Object.Add<TickWhileCounting>();
         return new CompleteParts(root, coins, next, restart, home);
     }

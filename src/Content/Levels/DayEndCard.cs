@@ -2,6 +2,7 @@ using FirstBell.Platform.Kits.Display;
 using System.Numerics;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
+using FirstBell.Game.Progress;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.UI;
 using static FirstBell.Content.Gameplay.DialogKit;
@@ -20,6 +21,9 @@ public sealed class DayEndCard : Behaviour
 
     public required Button Close { get; init; }
 
+    /// <summary>The whole day in one line: levels won, their best times added up, the coins they paid.</summary>
+    public required Text Summary { get; init; }
+
     private bool _shown;
 
     /// <summary>Builds the card (hidden) and its watcher under <paramref name="levelRoot"/>, so it lives with the level.</summary>
@@ -32,11 +36,13 @@ public sealed class DayEndCard : Behaviour
         Title(card, "The end of your first day", 88f, Palette.Ink, 48f);
         Line(card, "Day", "Breakfast, a full school of students, quizzes, a swimming race, first aid, dinner... " +
             "and the Best Teacher award to finish!", 160f, 96f, 28f, Palette.Ink);
-        Line(card, "Thanks", "Your students will remember today. Thank you for playing, teacher!", 272f, 72f, 28f, Palette.Muted);
+        Line(card, "Thanks", "Your students will remember today. Thank you for playing, teacher!", 262f, 64f, 28f, Palette.Muted);
+        Text day = Line(card, "Summary", "", 332f, 44f, 28f, Palette.Good);
+        day.Bold = true;
         Button close = WideButton(card, "CloseButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)),
             "My reward", GameplayIcons.Check, Palette.Good, 32f);
         GameplayScreens.TakesFocus(root, close);
-        return canvas.Add(new DayEndCard { CompletePanel = completePanel, Card = root, Close = close });
+        return canvas.Add(new DayEndCard { CompletePanel = completePanel, Card = root, Close = close, Summary = day });
     }
 
     protected override void OnWake()
@@ -58,7 +64,13 @@ public sealed class DayEndCard : Behaviour
         Show();
     }
 
-    private void Show() => Card.SetActive(true);
+    private void Show()
+    {
+        (int levels, float seconds, int coins) = LevelRecords.Day(Store, LevelCatalogue.Count);
+        Summary.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Your day: {levels} of {LevelCatalogue.Count} levels  ·  {LevelRecords.Clock(seconds)}  ·  {coins:N0} coins");
+        Card.SetActive(true);
+    }
 
     private void Hide()
     {

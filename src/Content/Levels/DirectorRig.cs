@@ -124,6 +124,9 @@ internal sealed class DirectorRig
         return (guide, arrow);
     }
 
+    // The arrow's disc, behind the metres too.
+    private static readonly Rgba PlateColor = Rgba.Hex("#0E1422A8");
+
     /// <summary>
     /// An arrow under the timer pointing along the way to the active marker, the metres left beside it (clear of the
     /// teacher's head). A car's way follows the roads and passes its corners from further off.
@@ -134,8 +137,14 @@ internal sealed class DirectorRig
         SceneObject o = UiKit.Group(holder, "Arrow", UiRect.Fill());
         Image look = o.Add(new Image { Picture = LevelPictures.Arrow, Color = Rgba.White, BlocksPointer = false });
         o.Add(new HighContrastLook { Image = look, Normal = LevelPictures.Arrow, Contrast = LevelPictures.ArrowHighContrast });
-        Text distance = UiKit.Label(parent, "Distance", UiRect.At(new Vector2(0.5f, 0f), new Vector2(140f, 202f), new Vector2(140f, 40f)),
-            "", 30f, Rgba.White, TextAlign.Left, shadow: true);
+        // On a plate like the arrow's disc, so the metres read over a bright sky as well as a dark road.
+        SceneObject plate = UiKit.Panel(parent, "DistancePlate", UiRect.At(new Vector2(0.5f, 0f), new Vector2(124f, 198f), new Vector2(112f, 48f)),
+            PlateColor, 24f);
+        Image backing = plate.Require<Image>();
+        backing.BlocksPointer = false;
+        // Black like the high-contrast arrow's disc.
+        plate.Add(new HighContrastLook { Tints = [(backing, PlateColor, Rgba.Hex("#000000"))] });
+        Text distance = UiKit.Label(plate, "Distance", UiRect.Fill(), "", 30f, Rgba.White, TextAlign.Center, shadow: true);
         // A car keeps to the roads; a walker goes round whatever stands in the way.
         IWayPlanner ways = forCar ? RoadNetwork.Build() : new NavigationGrid(parent.Runtime) { Radius = 0.45f, CellSize = 0.25f };
         return o.Add(new DestinationArrow
@@ -143,6 +152,7 @@ internal sealed class DirectorRig
             MarkerTag = SceneTags.Destination,
             From = from,
             DistanceText = distance,
+            DistancePlate = plate,
             Ways = ways,
             CornerReach = forCar ? 5f : 0.7f,
             StrayMetres = forCar ? 4f : 1.5f,

@@ -22,6 +22,9 @@ public sealed class HighContrastLook : Behaviour
     /// <summary>Shapes with their usual and high-contrast colours.</summary>
     public IReadOnlyList<(Shape Shape, Rgba Normal, Rgba Contrast)> Shapes { get; init; } = [];
 
+    /// <summary>HUD images (a plate behind a read-out) with their usual and high-contrast colours.</summary>
+    public IReadOnlyList<(Image Image, Rgba Normal, Rgba Contrast)> Tints { get; init; } = [];
+
     protected override void OnEnabled() => _shown = null;
 
     protected override void OnFrame()
@@ -32,6 +35,8 @@ public sealed class HighContrastLook : Behaviour
         _shown = contrast;
         if (Image is not null)
             Image.Picture = contrast ? Contrast : Normal;
+        foreach ((Image image, Rgba normal, Rgba high) in Tints)
+            image.Color = contrast ? high : normal;
         foreach ((Shape shape, Rgba normal, Rgba high) in Shapes)
         {
             shape.Color = contrast ? high : normal;

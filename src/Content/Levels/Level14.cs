@@ -168,9 +168,10 @@ public static class Level14
         cut.Cut(0f, new Vector3(0f, 1.8f, 6.2f), Doormat.Up(1.1f), 50f)
             .Shot(3.8f, new Vector3(0.6f, 1.6f, 4.8f), Doormat.Up(1.2f), 46f)
             .Caption(0.2f, 3.8f, "A golden envelope on the doormat. What could it be?");
-        // She turns from the door to read, so the close-up looks at her from the hallway side.
-        cut.Cut(3.9f, Doormat + new Vector3(0.8f, 1.55f, 1.7f), Doormat.Up(1.15f), 44f)
-            .Shot(InvitationSeconds, Doormat + new Vector3(0.6f, 1.45f, 1.3f), Doormat.Up(1.15f), 40f)
+        // She turns from the door to read, so the close-up looks at her from the hallway side: far enough back to
+        // hold her face and the letter together, not her chest alone.
+        cut.Cut(3.9f, Doormat + new Vector3(0.8f, 1.65f, 2.4f), Doormat.Up(1.35f), 44f)
+            .Shot(InvitationSeconds, Doormat + new Vector3(0.6f, 1.6f, 2.0f), Doormat.Up(1.35f), 42f)
             .Caption(3.9f, 7.8f, "\"You are invited: the Best Teacher Award ceremony, today in the school hall!\"");
         cut.Actor(reader).Place(0f, Doormat, 180f).State(0f, "idle").Face(0.6f, 0f).State(0.8f, "read").State(5.6f, "celebrate");
         cut.Sound(0.8f, SoundEffect.PageTurn, Doormat.Up(1.1f)).Sound(3.9f, SoundEffect.PageTurn, Doormat.Up(1.1f), 0.7f);

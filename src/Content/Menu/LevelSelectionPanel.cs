@@ -84,6 +84,11 @@ internal static class LevelSelectionPanel
         UiKit.Label(chip, "Text", UiRect.Fill(), "Level " + number, 22f, Palette.Ink);
         UiKit.Label(card, "Name", UiRect.At(below, V(130f, 16f), V(300f, 44f), V(0f, 0f)), title, 32f, Palette.Ink, TextAlign.Left);
         UiKit.Label(card, "Teaser", UiRect.At(below, V(0f, 66f), V(430f, 64f), V(0f, 0f)), teaser, 22f, Palette.Muted, TextAlign.TopLeft);
+        // The best time sits on the picture's top right corner, clear of the lock's padlock and caption.
+        SceneObject best = UiKit.Panel(card, "BestTime", UiRect.At(V(1f, 0f), V(-16f, 16f), V(170f, 40f), V(1f, 0f)), Rgba.Hex("#0E1422C8"), 20f);
+        best.Require<Image>().BlocksPointer = false;
+        Text bestText = UiKit.Label(best, "Text", UiRect.Fill(), "", 22f, Rgba.White, bold: true);
+        card.Add(new BestTimeChip { Chip = best, Text = bestText, Level = level });
         Button play = Pill(card, "Play", UiRect.At(V(1f, 1f), V(0f, 34f), V(180f, 72f), V(1f, 0f)), "Play", MenuGlyphs.Play, Palette.Good, 34f)
             .Calls(b.Click, () => b.Menu.selectLevel(level), "play level " + number);
         card.SetActive(false);

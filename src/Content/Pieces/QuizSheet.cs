@@ -106,7 +106,8 @@ public sealed class QuizSheet
     {
         float y = FirstRowY + (q * RowStep);
         SceneObject row = UiKit.Group(board, $"Question {q + 1}", UiRect.At(Top, new Vector2(0f, y), new Vector2(800f, RowHeight)));
-        UiKit.Label(row, "Prompt", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(310f, RowHeight)),
+        // The prompt ends short of the left answer's ring, so a long question wraps or shrinks instead of running under it.
+        UiKit.Label(row, "Prompt", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(286f, RowHeight)),
             $"{q + 1}. {question.Prompt}", 24f, Palette.Ink, TextAlign.Left);
 
         var slots = new[] { new Vector2(-290f, 0f), new Vector2(-70f, 0f) };

@@ -95,7 +95,30 @@ public static class Blocks
             Vector3 size = alongX ? new Vector3(b - a, WallHeight - doorHeight, WallThickness) : new Vector3(WallThickness, WallHeight - doorHeight, b - a);
             Vector3 foot = alongX ? new Vector3((a + b) * 0.5f, doorHeight, across) : new Vector3(across, doorHeight, (a + b) * 0.5f);
             Block(parent, $"{name}Lintel{piece++}", foot, size, color);
+            Vector3 gap = size with { Y = doorHeight };
+            Opening(parent, $"{name}Doorway{piece++}", foot with { Y = doorHeight * 0.5f }, gap);
         }
+    }
+
+    /// <summary>
+    /// A walled room of the plan from (x0, z0) to (x1, z1), up to the wall tops: the renderer draws what lies beyond
+    /// its walls only through its openings. Its walls must stand all round, broken only by doorways and windows.
+    /// </summary>
+    public static SceneObject Room(SceneObject parent, string name, float x0, float z0, float x1, float z1)
+    {
+        SceneObject o = parent.CreateChild(name + "Room");
+        o.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, 0f, (z0 + z1) * 0.5f);
+        o.Add(new Room { Size = new Vector3(float.Abs(x1 - x0), WallHeight, float.Abs(z1 - z0)) });
+        return o;
+    }
+
+    /// <summary>A gap the eye sees through between rooms (or a room and the open), centred at <paramref name="centre"/>.</summary>
+    public static SceneObject Opening(SceneObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        SceneObject o = parent.CreateChild(name);
+        o.Transform.LocalPosition = centre;
+        o.Add(new Opening { Size = size });
+        return o;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ internal static class House
         DiningRoom(house);
         Garage(house);
         Yard(house);
+        Rooms(house);
         Lamps.House(house, lampsLit);
         SceneObject bedroomRoof = RoofsOver(house);
         CeilingFan(bedroomRoof);
@@ -42,6 +43,17 @@ internal static class House
         Roofs.Over(h, "GarageRoof", new PlanRect(10f, 2f, 17.5f, 15f), C.Roof.Shade(0.85f));
         Roofs.Top(h, "HouseTop", new PlanRect(-10f, 0f, 10f, 16f), 1.6f, 0.8f, C.Roof.Shade(0.9f));
         return bedroom;
+    }
+
+    // The walled rooms, matching the floors, so the renderer leaves out what their walls hide.
+    private static void Rooms(SceneObject h)
+    {
+        Room(h, "Bedroom", -10f, 8f, -1.5f, 16f);
+        Room(h, "Bathroom", -10f, 0f, -1.5f, 8f);
+        Room(h, "Hall", -1.5f, 0f, 1.5f, 16f);
+        Room(h, "Kitchen", 1.5f, 8f, 10f, 16f);
+        Room(h, "Dining", 1.5f, 0f, 10f, 8f);
+        Room(h, "Garage", 10f, 2f, 17.5f, 15f);
     }
 
     private static void Floors(SceneObject h)

@@ -53,7 +53,8 @@ public sealed class OptionsPanel : Behaviour
         panel.BuildTabs(card);
         panel._pages = [panel.DisplayPage(card), panel.CameraPage(card), panel.ControlsPage(card), panel.AccessPage(card)];
         panel._note = Label(card, "Note", UiRect.At(V(0.5f, 1f), V(0f, -96f), V(900f, 34f)), "", 22f, Palette.Muted);
-        panel.Done = Button(card, "DoneButton", UiRect.At(V(0.5f, 1f), V(0f, -24f), V(240f, 60f), V(0.5f, 1f)), "Done", panel.Close);
+        // Done under the column of values, so Down from a tab reaches the page's first row before it.
+        panel.Done = Button(card, "DoneButton", UiRect.At(V(1f, 1f), V(-40f, -24f), V(240f, 60f), V(1f, 1f)), "Done", panel.Close);
         root.Add(new Modal { Holds = holds, Behind = behind });
         root.Add(new PanelFocus { Default = () => panel._tabs[panel._page] });
         panel.ShowPage(0);

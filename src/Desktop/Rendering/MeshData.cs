@@ -50,6 +50,23 @@ internal sealed class MeshData
     }
 
     private float _radius = -1f;
+    private (Vector3 Min, Vector3 Max)? _localBounds;
+
+    /// <summary>Where the box around this mesh lands under <paramref name="world"/> (its own bounds computed once).</summary>
+    public (Vector3 Min, Vector3 Max) BoundsUnder(in Matrix4x4 world)
+    {
+        _localBounds ??= Bounds();
+        (Vector3 lo, Vector3 hi) = _localBounds.Value;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int c = 0; c < 8; c++)
+        {
+            Vector3 p = Vector3.Transform(RoomVisibility.Corner(lo, hi, c), world);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
 
     public void Clear()
     {

@@ -49,8 +49,9 @@ internal sealed class SceneRenderer : IDisposable
         if (lighting is null || !lighting.DrawWorld || CameraRig.Resolve(runtime) is not { } view)
             return false;
 
-        if (_static.Refresh(runtime.All<Shape>()))
+        if (_static.Refresh(runtime))
         {
+            _world.Rooms.Collect(runtime, Mirror);
             _world.SetStaticGeometry(_static.Shapes);
             StaticRebuilds++;
         }

@@ -10,20 +10,20 @@ namespace FirstBell.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticGeometry : IDisposable
 {
-    private readonly List<(GpuMesh Mesh, int Group, bool Transparent, Vector3 Min, Vector3 Max)> _chunks = [];
+    private readonly List<(GpuMesh Mesh, int Group, bool Transparent, Vector3 Min, Vector3 Max, ulong Rooms)> _chunks = [];
     private bool[] _visible = [];
     private int[] _order = [];
     private float[] _keys = [];
 
-    public void Rebuild(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups)
+    public void Rebuild(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups, RoomVisibility rooms)
     {
         Dispose();
         _visible = new bool[groups.Count];
         Array.Fill(_visible, true);
         for (int g = 0; g < groups.Count; g++)
         {
-            foreach (MergedChunk chunk in GeometryMerger.Merge(groups[g]))
-                _chunks.Add((GpuMesh.Upload(chunk.Data), g, chunk.Transparent, chunk.Min, chunk.Max));
+            foreach (MergedChunk chunk in GeometryMerger.Merge(groups[g], rooms))
+                _chunks.Add((GpuMesh.Upload(chunk.Data), g, chunk.Transparent, chunk.Min, chunk.Max, chunk.Rooms));
         }
         _order = new int[_chunks.Count];
         _keys = new float[_chunks.Count];
@@ -32,16 +32,16 @@ internal sealed class StaticGeometry : IDisposable
     public void SetVisible(int group, bool visible) => _visible[group] = visible;
 
     /// <summary>
-    /// Draws the visible chunks of one kind that the frustum touches, ordered by their distance from
-    /// <paramref name="eye"/>; returns the number of draw calls and adds the triangles drawn.
+    /// Draws the visible chunks of one kind that the frustum touches and the rooms let the eye see, ordered by their
+    /// distance from <paramref name="eye"/>; returns the number of draw calls and adds the triangles drawn.
     /// </summary>
-    public int Draw(LitShader shader, in ViewFrustum frustum, Vector3 eye, bool transparent, ref int triangles)
+    public int Draw(LitShader shader, in ViewFrustum frustum, RoomVisibility rooms, Vector3 eye, bool transparent, ref int triangles)
     {
         int count = 0;
         for (int i = 0; i < _chunks.Count; i++)
         {
-            (_, int group, bool isTransparent, Vector3 min, Vector3 max) = _chunks[i];
-            if (isTransparent != transparent || !_visible[group] || !frustum.Intersects(min, max))
+            (_, int group, bool isTransparent, Vector3 min, Vector3 max, ulong mask) = _chunks[i];
+            if (isTransparent != transparent || !_visible[group] || !frustum.Intersects(min, max) || !rooms.MayShow(mask, min, max))
                 continue;
             float distance = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, min, max));
             _keys[count] = transparent ? -distance : distance;
@@ -59,7 +59,7 @@ internal sealed class StaticGeometry : IDisposable
 
     public void Dispose()
     {
-        foreach ((GpuMesh mesh, _, _, _, _) in _chunks)
+        foreach ((GpuMesh mesh, _, _, _, _, _) in _chunks)
             mesh.Dispose();
         _chunks.Clear();
         _visible = [];

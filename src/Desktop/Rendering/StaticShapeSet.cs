@@ -8,7 +8,8 @@ namespace FirstBell.Desktop.Rendering;
 /// <summary>
 /// Which static shapes of the scene are merged, and into which group: the nearest ancestor with a
 /// <see cref="StaticGroup"/>, or the root. A shape joins while it is enabled and every object between it and its
-/// group is switched on. A cheap fingerprint per frame tells when the set changed and the merge must be redone.
+/// group is switched on. The shapes are looked over only after the runtime reports a static shape switched, added or
+/// removed; a fingerprint then tells whether the set really changed and the merge must be redone.
 /// </summary>
 internal sealed class StaticShapeSet
 {
@@ -17,6 +18,7 @@ internal sealed class StaticShapeSet
     private readonly Dictionary<SceneObject, int> _groupIndex = new(ReferenceEqualityComparer.Instance);
     private readonly List<List<ShapeInstance>> _shapes = [];
     private (int Count, int Hash) _fingerprint = (-1, 0);
+    private int _changesSeen = -1;
 
     public StaticShapeSet(ShapeLibrary library, Matrix4x4 toRenderer)
     {
@@ -33,11 +35,19 @@ internal sealed class StaticShapeSet
     public IReadOnlyList<IReadOnlyCollection<ShapeInstance>> Shapes => _shapes.GetRange(0, _groups.Count);
 
     /// <summary>Forgets the last set, so the next <see cref="Refresh"/> rebuilds (a new scene).</summary>
-    public void Reset() => _fingerprint = (-1, 0);
+    public void Reset()
+    {
+        _fingerprint = (-1, 0);
+        _changesSeen = -1;
+    }
 
     /// <summary>Collects the set again if it changed since the last call; returns whether it did.</summary>
-    public bool Refresh(IReadOnlyList<Shape> shapes)
+    public bool Refresh(Runtime runtime)
     {
+        if (runtime.StaticShapeChanges == _changesSeen)
+            return false;
+        _changesSeen = runtime.StaticShapeChanges;
+        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
         int count = 0, hash = 0;
         for (int i = 0; i < shapes.Count; i++)
         {

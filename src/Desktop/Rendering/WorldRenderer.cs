@@ -51,8 +51,14 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     /// <summary>Triangles handed to the rasteriser in the last 3D view (sky excluded).</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Replaces the static geometry; each group can then be shown or hidden with <see cref="SetGroupVisible"/>.</summary>
-    public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups);
+    /// <summary>The rooms of the scene and what the eye sees of them this frame.</summary>
+    public RoomVisibility Rooms { get; } = new();
+
+    /// <summary>
+    /// Replaces the static geometry, cut along the rooms of <see cref="Rooms"/> (collect those first); each group can
+    /// then be shown or hidden with <see cref="SetGroupVisible"/>.
+    /// </summary>
+    public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups, Rooms);
 
     /// <summary>Drops the baked figure meshes (a new scene brings its own cast).</summary>
     public void ForgetFigures() => _figureMeshes.Clear();
@@ -64,7 +70,9 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _camera = camera;
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
-        _frustum = ViewFrustum.FromViewProjection(camera.ViewProjection(_width / (float)_height));
+        Matrix4x4 viewProjection = camera.ViewProjection(_width / (float)_height);
+        _frustum = ViewFrustum.FromViewProjection(viewProjection);
+        Rooms.Update(camera.Position, viewProjection);
         _opaque.Clear();
         _transparent.Clear();
         _figureCount = 0;
@@ -74,7 +82,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
 
     public void AddMesh(MeshData mesh, in Matrix4x4 world, Color color, bool unlit)
     {
-        if (color.A == 0 || !_frustum.Intersects(world.Translation, mesh.Radius * LargestScale(world)))
+        float radius = mesh.Radius * LargestScale(world);
+        if (color.A == 0 || !_frustum.Intersects(world.Translation, radius) || !MayShow(world.Translation, radius))
             return;
         (color.A < 255 ? _transparent : _opaque).Add(mesh, world, color, unlit);
     }
@@ -83,7 +92,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     {
         float scale = LargestScale(root);
         Vector3 hips = Vector3.Transform(new Vector3(0f, 0.9f, 0f), root);
-        if (!_frustum.Intersects(hips, FigureReach * scale))
+        if (!_frustum.Intersects(hips, FigureReach * scale) || !MayShow(hips, FigureReach * scale))
             return;
         if (_figureCount == _figureDraws.Count)
             _figureDraws.Add(new FigureDraw());
@@ -111,19 +120,25 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
 
         int triangles = 0;
         int calls = DrawFigures(ref triangles);
-        calls += _static.Draw(Shader, _frustum, camera.Position, transparent: false, ref triangles);
+        calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: false, ref triangles);
         _opaque.Draw(Shader);
         calls += _opaque.PagesInUse;
 
         // See-through surfaces last, without writing depth, so what lies behind them stays visible.
         Rlgl.DisableDepthMask();
-        calls += _static.Draw(Shader, _frustum, camera.Position, transparent: true, ref triangles);
+        calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: true, ref triangles);
         _transparent.Draw(Shader);
         calls += _transparent.PagesInUse;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         DrawCalls = calls;
         Triangles = triangles + _opaque.TriangleCount + _transparent.TriangleCount;
+    }
+
+    private bool MayShow(Vector3 centre, float radius)
+    {
+        Vector3 min = centre - new Vector3(radius), max = centre + new Vector3(radius);
+        return Rooms.MayShow(min, max);
     }
 
     private int DrawFigures(ref int triangles)

@@ -17,6 +17,8 @@ public sealed class TimerScript : Behaviour
     public bool stopTimer;
     /// <summary>While set, the offer ring does not advance.</summary>
     public bool stopSpinner;
+    /// <summary>Seconds the countdown has run: the time the level took (its record).</summary>
+    public float usedSeconds;
 
     protected override void OnFirstRun() => Run(StartCoundownTimer(), nameof(StartCoundownTimer));
 
@@ -46,6 +48,7 @@ public sealed class TimerScript : Behaviour
         if (stopTimer)
             yield break;
         time -= Time.DeltaSeconds;
+        usedSeconds += Time.DeltaSeconds;
         yield return Wait.ForSeconds(0.01f);
         ShowTime();
         Run(CountingDown(), nameof(StartCoundownTimer));
@@ -57,6 +60,7 @@ public sealed class TimerScript : Behaviour
         while (!stopTimer)
         {
             time -= Time.DeltaSeconds;
+            usedSeconds += Time.DeltaSeconds;
             yield return Wait.ForSeconds(0.01f);
             ShowTime();
         }

@@ -29,7 +29,16 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && Object.ActiveInHierarchy;
 
-    internal void Attach(SceneObject owner) => Object = owner;
+    internal void Attach(SceneObject owner)
+    {
+        Object = owner;
+        Attached();
+    }
+
+    /// <summary>Called once the component belongs to its object.</summary>
+    internal virtual void Attached()
+    {
+    }
 
     private protected virtual void EnabledChanged()
     {

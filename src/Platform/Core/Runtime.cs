@@ -90,6 +90,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever a static shape may have joined or left what is drawn (switched, moved in or out of the
+    /// active hierarchy, added, removed), so a renderer looks the static shapes over again only then.
+    /// </summary>
+    public int StaticShapeChanges { get; internal set; }
+
     /// <summary>Most physics steps one frame may run; the rest of a long frame's time is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 5;
 
@@ -225,6 +231,8 @@ public sealed class Runtime : IDisposable
     {
         _toRemove.Add(o);
         _taggedRemoved |= o.Tag != SceneObject.Untagged;
+        // A shape on it stops counting at once, not only once it is removed at the end of the frame.
+        StaticShapeChanges++;
         // It counts as gone at once: it stops running and receiving now.
         Physics.ObjectGone(o);
     }

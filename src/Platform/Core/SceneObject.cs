@@ -132,6 +132,8 @@ public sealed class SceneObject
         if (_activeSelf == active)
             return;
         _activeSelf = active;
+        // Even under a switched-off parent this decides which static shapes are drawn once it is back on.
+        Runtime.StaticShapeChanges++;
         RefreshActivation();
     }
 

@@ -25,6 +25,11 @@ public sealed class Cutaway : Component
         point.X >= RoomMin.X && point.X <= RoomMax.X && point.Y >= RoomMin.Y && point.Y <= RoomMax.Y
         && point.Z >= RoomMin.Z && point.Z <= RoomMax.Z;
 
+    /// <summary>Whether <paramref name="point"/> is above the roof, within half a metre of the room's plan: looking down through it.</summary>
+    public bool Over(Vector3 point) =>
+        point.Y > RoomMax.Y && point.X >= RoomMin.X - 0.5f && point.X <= RoomMax.X + 0.5f
+        && point.Z >= RoomMin.Z - 0.5f && point.Z <= RoomMax.Z + 0.5f;
+
     /// <summary>Whether any active cut-away's room holds <paramref name="point"/> (it is indoors).</summary>
     public static bool AnyContains(Runtime runtime, Vector3 point)
     {

@@ -49,9 +49,9 @@ public static class DrawnGeometry
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
-            if (!Counts(s, kind, ignore))
+            if (!Counts(s, kind))
                 continue;
-            if (Hit(s, origin, direction, best ?? maxDistance) is { } t)
+            if (Hit(s, origin, direction, best ?? maxDistance) is { } t && !Ignored(s, ignore))
             {
                 best = t;
                 hit = s;
@@ -77,7 +77,7 @@ public static class DrawnGeometry
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
-            if (Counts(s, kind, ignore) && Hit(s, from, d, length) is not null)
+            if (Counts(s, kind) && Hit(s, from, d, length) is not null && !Ignored(s, ignore))
                 hits.Add(s);
         }
     }
@@ -90,13 +90,14 @@ public static class DrawnGeometry
         for (int i = 0; i < shapes.Count; i++)
         {
             Shape s = shapes[i];
-            if (s.Kind != ShapeKind.Plane && Counts(s, DrawnKind.Solid, ignore) && Holds(s, point))
+            if (s.Kind != ShapeKind.Plane && Counts(s, DrawnKind.Solid) && Holds(s, point) && !Ignored(s, ignore))
                 return s;
         }
         return null;
     }
 
-    private static bool Counts(Shape s, DrawnKind kind, SceneObject? ignore)
+    // Whether a shape of this kind counts at all; the walk up to the ignored object comes last, after the geometry.
+    private static bool Counts(Shape s, DrawnKind kind)
     {
         // The shape's own flags first: most candidates fail them without a look at their object.
         if (kind == DrawnKind.Fixed && s.CanHide)
@@ -104,10 +105,10 @@ public static class DrawnGeometry
         if (kind == DrawnKind.Hideable && !s.CanHide)
             return false;
         // What the camera took away stays in its way until it is out of it.
-        if (s.Unlit || s.Color.A != 255 || (kind != DrawnKind.Hideable && s.Hidden) || !s.IsActiveAndEnabled)
-            return false;
-        return ignore is null || !IsUnder(s.Object, ignore);
+        return !s.Unlit && s.Color.A == 255 && (kind == DrawnKind.Hideable || !s.Hidden) && s.IsActiveAndEnabled;
     }
+
+    private static bool Ignored(Shape s, SceneObject? ignore) => ignore is not null && IsUnder(s.Object, ignore);
 
     private static bool IsUnder(SceneObject o, SceneObject root)
     {

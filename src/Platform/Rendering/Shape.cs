@@ -28,11 +28,36 @@ public sealed class Shape : Component
     /// A static shape never moves or switches on its own: the renderer merges it with the other static shapes of its
     /// group (the nearest ancestor with a <see cref="StaticGroup"/>, or its root) and draws them while the group is active.
     /// </summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value)
+                return;
+            _isStatic = value;
+            Changed();
+        }
+    }
+
+    private bool _isStatic;
 
     /// <summary>Glowing shapes ignore the light (markers, lamps, screens).</summary>
     public bool Unlit { get; set; }
 
+    private protected override void EnabledChanged() => Changed();
+
+    internal override void ActivationChanged(bool active) => Changed();
+
+    internal override void Removed() => Changed();
+
+    internal override void Attached() => Changed();
+
+    private void Changed()
+    {
+        if (Object is not null)
+            Object.Runtime.StaticShapeChanges++;
+    }
     /// <summary>Not drawn while set: the camera takes it out of the way of what it shows.</summary>
     public bool Hidden { get; set; }
 

@@ -143,13 +143,13 @@ public sealed class SightKeeper
                 _held[s] = HoldSeconds;
             }
         }
-        // In play the roof goes over the room the camera is in or looks into; a cut scene's shot keeps its ceilings
+        // In play the roof goes over the room the camera is in, hangs over or looks into; a cut scene's shot keeps its ceilings
         // and loses only what stands in front of its subject.
         foreach (Cutaway c in runtime.All<Cutaway>())
         {
             if (!c.Object.ActiveInHierarchy)
                 continue;
-            bool room = subject is not null && (c.Contains(camera) || c.Contains(subject.Transform.Position));
+            bool room = subject is not null && (c.Contains(camera) || c.Over(camera) || c.Contains(subject.Transform.Position));
             c.SetHidden(room || _inTheWay.Contains(c));
         }
     }

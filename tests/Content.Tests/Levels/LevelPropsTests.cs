@@ -33,6 +33,23 @@ public sealed class LevelPropsTests
     }
 
     [Fact]
+    public void The_high_contrast_setting_recolours_a_marker_at_once_and_back()
+    {
+        using var world = new PieceWorld();
+        SceneObject marker = LevelKit.Marker(world.Level, "Marker", new Vector3(0f, 0f, 3f), active: true);
+        Shape ring = marker.Transform.FindChild("Ring")!.Object.Require<Shape>();
+        Rgba usual = ring.Color;
+
+        world.Runtime.Preferences.HighContrastGuide = true;
+        world.Step(2);
+        Assert.Equal(HighContrastLook.ContrastRing, ring.Color);
+
+        world.Runtime.Preferences.HighContrastGuide = false;
+        world.Step(2);
+        Assert.Equal(usual, ring.Color);
+    }
+
+    [Fact]
     public void A_thrown_ball_rises_over_its_straight_glide_and_comes_down_where_it_lands()
     {
         using var world = new PieceWorld();

@@ -73,7 +73,7 @@ public sealed class MeshDataTests
         MeshData box = ShapeMeshes.Box();
         var shapes = new List<ShapeInstance>();
         for (int i = 0; i < 3000; i++)
-            shapes.Add(new ShapeInstance(box, Matrix4x4.CreateTranslation(i % 60, 0f, i / 60 % 2 * 100f), Color.White));
+            shapes.Add(new ShapeInstance(box, Matrix4x4.CreateTranslation(i % 60 * 0.25f, 0f, i / 60 % 2 * 100f), Color.White));
         shapes.Add(new ShapeInstance(box, Matrix4x4.Identity, new Color(255, 255, 255, 128)));
 
         List<MergedChunk> chunks = GeometryMerger.Merge(shapes);

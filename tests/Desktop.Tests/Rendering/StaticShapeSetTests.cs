@@ -31,7 +31,7 @@ public sealed class StaticShapeSetTests
         AddShape(level, "Floor");
         var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
 
-        Assert.True(set.Refresh(runtime.All<Shape>()));
+        Assert.True(set.Refresh(runtime));
 
         Assert.Equal(["Room", "Level"], set.Groups.Select(g => g.Name));
         Assert.Equal([2, 1], set.Shapes.Select(s => s.Count));
@@ -46,16 +46,16 @@ public sealed class StaticShapeSetTests
         Shape wall = AddShape(town, "Wall");
         AddShape(town, "Roof");
         var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
-        set.Refresh(runtime.All<Shape>());
+        set.Refresh(runtime);
 
-        Assert.False(set.Refresh(runtime.All<Shape>()));
+        Assert.False(set.Refresh(runtime));
 
         wall.Object.Destroy();
-        Assert.True(set.Refresh(runtime.All<Shape>()));
+        Assert.True(set.Refresh(runtime));
         Assert.Single(set.Shapes.Single());
 
         set.Reset();
-        Assert.True(set.Refresh(runtime.All<Shape>()));
+        Assert.True(set.Refresh(runtime));
     }
 
     [Fact]
@@ -68,12 +68,38 @@ public sealed class StaticShapeSetTests
         room.Add(new StaticGroup());
         AddShape(room, "Wall");
         var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
-        set.Refresh(runtime.All<Shape>());
+        set.Refresh(runtime);
 
         level.SetActive(false);
         room.SetActive(false);
 
-        Assert.False(set.Refresh(runtime.All<Shape>()));
+        Assert.False(set.Refresh(runtime));
         Assert.Equal(2, set.Groups.Count);
+    }
+
+    public static TheoryData<string> Changes() => ["disabled", "made moving", "parent off", "added"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Every_change_of_membership_is_noticed(string change)
+    {
+        using var runtime = new Runtime();
+        SceneObject town = runtime.CreateObject("Town");
+        SceneObject block = town.CreateChild("Block");
+        Shape wall = AddShape(block, "Wall");
+        AddShape(town, "Road");
+        var set = new StaticShapeSet(new ShapeLibrary(), Matrix4x4.Identity);
+        set.Refresh(runtime);
+
+        switch (change)
+        {
+            case "disabled": wall.Enabled = false; break;
+            case "made moving": wall.IsStatic = false; break;
+            case "parent off": block.SetActive(false); break;
+            default: AddShape(town, "Lamp"); break;
+        }
+
+        Assert.True(set.Refresh(runtime));
+        Assert.Equal(change == "added" ? 3 : 1, set.Shapes.Single().Count);
     }
 }

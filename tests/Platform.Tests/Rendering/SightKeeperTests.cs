@@ -85,6 +85,28 @@ public class SightKeeperTests
         }
     }
 
+    [Fact]
+    public void The_roof_under_a_camera_that_rose_over_it_comes_off_and_its_neighbour_stays()
+    {
+        Cutaway a = null!, b = null!;
+        using var world = HeadlessWorld.With((rt, _) =>
+        {
+            SightKeeper.Of(rt);
+            (Cutaway A, Cutaway B, Shape Fan) rooms = Rooms(rt);
+            (a, b) = (rooms.A, rooms.B);
+            SceneObject teacher = rt.CreateObject("teacher");
+            teacher.Transform.Position = new Vector3(4f, 0f, -12f);
+            SceneObject camera = rt.CreateObject("camera");
+            camera.Transform.Position = new Vector3(4f, 6f, 4f);
+            camera.Add(new CameraView());
+            camera.Add(new FixedWatch { Subject = teacher });
+        });
+        world.Step();
+
+        Assert.True(a.Hidden);
+        Assert.False(b.Hidden);
+    }
+
     // A camera that stays put at (0, 1.6, -5) watching the teacher at the origin; one box placed in the scene.
     [Theory]
     [InlineData(0f, 5f, 1, 0)] // the box off to the side: in view

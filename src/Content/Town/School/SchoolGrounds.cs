@@ -1,3 +1,4 @@
+using System.Numerics;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Town.School;
@@ -20,8 +21,22 @@ public static class SchoolGrounds
         AssemblyHall.Build(school);
         SportsGround.Build(school);
         PoolArea.Build(school);
+        Rooms(school);
         Roofs(school);
         return school;
+    }
+
+    // The walled rooms, so the renderer leaves out what their walls hide; the lobby opens onto the corridor.
+    private static void Rooms(SceneObject school)
+    {
+        foreach ((string name, PlanRect r, _) in SchoolLayout.EnclosedRooms)
+            Blocks.Room(school, name.Replace(" ", ""), r.MinX, r.MinZ, r.MaxX, r.MaxZ);
+        PlanRect corridor = SchoolLayout.Corridor.Area;
+        Blocks.Room(school, "Corridor", corridor.MinX, corridor.MinZ, corridor.MaxX, corridor.MaxZ);
+        PlanRect lobby = SchoolLayout.LobbyArea;
+        Blocks.Room(school, "Lobby", lobby.MinX, lobby.MinZ, lobby.MaxX, lobby.MaxZ);
+        Blocks.Opening(school, "LobbyToCorridor", new Vector3(lobby.Centre.X, Blocks.WallHeight * 0.5f, lobby.MinZ),
+            new Vector3(lobby.Width, Blocks.WallHeight, Blocks.WallThickness));
     }
 
     // The rooms with a fan build their own roof to hang it from; these are the rest.

@@ -65,6 +65,9 @@ public static class SchoolLayout
         public static readonly Anchor FallSpot = new(new Vector3(208f, 0f, -78f), 270f);
     }
 
+    /// <summary>The lobby between the front door and the corridor, open to the corridor along its whole width.</summary>
+    public static readonly PlanRect LobbyArea = new(176f, CorridorNorthZ, 184f, FrontWallZ);
+
     public static class Corridor
     {
         public static readonly PlanRect Area = new(Building.MinX, CorridorSouthZ, Building.MaxX, CorridorNorthZ);

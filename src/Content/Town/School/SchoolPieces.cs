@@ -44,7 +44,7 @@ internal static class SchoolPieces
     public static void Window(SceneObject parent, string name, Vector3 centre, bool inWallAlongX, float width, float height = 1.3f)
     {
         Vector3 glass = inWallAlongX ? new Vector3(width, height, WallThickness + 0.06f) : new Vector3(WallThickness + 0.06f, height, width);
-        Box(parent, name, centre, glass, C.Glass);
+        Box(parent, name, centre, glass, C.Glass).Add(new Opening { Size = glass });
         Vector3 frame = inWallAlongX ? new Vector3(width + 0.2f, 0.1f, WallThickness + 0.16f) : new Vector3(WallThickness + 0.16f, 0.1f, width + 0.2f);
         Box(parent, name + "Sill", centre - new Vector3(0f, (height * 0.5f) + 0.05f, 0f), frame, C.WindowFrame);
         Box(parent, name + "Head", centre + new Vector3(0f, (height * 0.5f) + 0.05f, 0f), frame, C.WindowFrame);

@@ -269,6 +269,12 @@ internal sealed unsafe class FontBook : IDisposable
         }
         if (font.GlyphCount != Codepoints.Length)
             throw new InvalidOperationException($"The UI font did not load at {size} px.");
+        // Text is drawn from the atlas; each glyph's own copy of its pixels would only take memory.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

@@ -71,7 +71,7 @@ public sealed class opponents : Behaviour
             swimbutton.SetActive(false);
             // A place on the podium is a win from here on: the clock stops at the wall, not after the ceremony.
             if (positioncount < 3)
-                GameplayScript_Handler.gsh.stopLevelClock();
+                GameplayScript_Handler.gsh?.stopLevelClock(); // the race also runs on its own, without the gameplay controller
             switch (positioncount)
             {
                 case 0:

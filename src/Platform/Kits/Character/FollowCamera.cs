@@ -19,7 +19,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
 {
     private const float RaiseEaseRate = 2.5f;
     private const float IndoorEaseRate = 3f;
-    private const float SwingRate = 6f;
+    private const float SwingRate = 8f;
     private const float SwingStepDegrees = 22.5f;
     // Rising this much over the wanted pitch looks down on the top of her head: swing round instead, where there is room.
     private const float SwingAfterRaiseDegrees = 20f;
@@ -31,6 +31,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private float _raise;
     private float _indoor;
     private bool _turnedByPlayer;
+    private float? _swingTo;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -162,8 +163,18 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         var orbit = new Orbit(_pivot, YawDegrees, distance, float.Min(MinDistance, distance), MaxRaisePitchDegrees,
             WallMargin, target.Get<Body>(), target, Head(target), Chest(target));
         Vector3 at = KitMath.OrbitClear(Runtime, orbit, pitch, out float needed);
-        if (!_snap && !_turnedByPlayer && needed - pitch > SwingAfterRaiseDegrees && SwingTo(orbit, pitch, target) is { } yaw)
-            YawDegrees += KitMath.DeltaAngle(YawDegrees, yaw) * KitMath.Ease(SwingRate, dt);
+        // Once a heading with room is found, the swing goes all the way there unless the player takes over.
+        if (_snap || _turnedByPlayer)
+            _swingTo = null;
+        else if (_swingTo is null && needed - pitch > SwingAfterRaiseDegrees)
+            _swingTo = SwingTo(orbit, pitch, target);
+        if (_swingTo is { } swing)
+        {
+            float turn = KitMath.DeltaAngle(YawDegrees, swing);
+            YawDegrees += turn * KitMath.Ease(SwingRate, dt);
+            if (float.Abs(turn) < 1f)
+                _swingTo = null;
+        }
         // Up at once where the view would be blocked; back down gently once it is not.
         if (needed - pitch >= _raise || _snap)
             _raise = needed - pitch;

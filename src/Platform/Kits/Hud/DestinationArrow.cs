@@ -50,6 +50,9 @@ public sealed class DestinationArrow : Behaviour
     /// <summary>Optional read-out of the distance left, in whole metres.</summary>
     public Text? DistanceText { get; set; }
 
+    /// <summary>Optional backing of the read-out: shown and hidden with the arrow.</summary>
+    public SceneObject? DistancePlate { get; set; }
+
     /// <summary>When above 0, the arrow also circles its rest position at this radius (reference pixels) on the side it points to.</summary>
     public float OrbitRadius { get; set; }
 
@@ -182,6 +185,7 @@ public sealed class DestinationArrow : Behaviour
     {
         if (_image is not null)
             _image.Enabled = visible;
+        DistancePlate?.SetActive(visible);
         if (!visible && DistanceText is not null)
         {
             DistanceText.Value = "";

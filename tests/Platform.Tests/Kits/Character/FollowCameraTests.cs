@@ -82,6 +82,39 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void Turned_across_a_narrow_corridor_it_swings_round_to_look_along_it_rather_than_over_a_wall()
+    {
+        FollowCamera camera = null!;
+        SceneObject target = null!;
+        using var world = HeadlessWorld.With((rt, _) =>
+        {
+            target = rt.CreateObject("player");
+            // Facing a side wall, so the camera starts behind her in the other one.
+            target.Transform.EulerDegrees = new Vector3(0f, 90f, 0f);
+            foreach (float x in (ReadOnlySpan<float>)[-1.2f, 1.2f])
+            {
+                SceneObject wall = rt.CreateObject("wall");
+                wall.Transform.Position = new Vector3(x, 1.4f, 0f);
+                wall.Transform.LocalScale = new Vector3(1f, 2.8f, 40f);
+                wall.Add(new Shape { IsStatic = true });
+            }
+            camera = rt.CreateObject("camera").Add(new FollowCamera { Target = target });
+        });
+        world.Step(2);
+        float startY = camera.Transform.Position.Y;
+        world.Step(120);
+
+        Vector3 at = camera.Transform.Position;
+        Vector3 head = target.Transform.Position + new Vector3(0f, 1.7f * 0.92f, 0f);
+        Assert.True(startY > 2.8f, $"began over the wall at {startY}");
+        // Near enough along the corridor to see her from a head's clearance or more.
+        Assert.True(float.Abs(float.Sin(camera.YawDegrees * float.Pi / 180f)) < 0.5f, $"yaw {camera.YawDegrees}");
+        Assert.True(at.Y < 2.8f, $"still over the wall at {at}");
+        Assert.Null(DrawnGeometry.Enclosing(world.Runtime, at));
+        Assert.Null(DrawnGeometry.Raycast(world.Runtime, at, Vector3.Normalize(head - at), Vector3.Distance(head, at), DrawnKind.Solid, target));
+    }
+
+    [Fact]
     public void E_turns_the_orbit_right_and_Q_back()
     {
         var (world, camera, _) = Build(wallBehind: false);
@@ -97,6 +130,43 @@ public class FollowCameraTests
 
             Assert.Equal(60f, turned, 0);
             Assert.Equal(start, camera.YawDegrees, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, false, 60f, 6f)]
+    [InlineData(2f, false, 120f, 12f)]
+    [InlineData(0.5f, true, 30f, -3f)]
+    public void The_turn_settings_scale_and_invert_the_orbit_at_once(float sensitivity, bool invert, float yaw, float pitch)
+    {
+        var (world, camera, _) = Build(wallBehind: false);
+        using (world)
+        {
+            world.Runtime.Preferences.CameraSensitivity = sensitivity;
+            world.Runtime.Preferences.InvertCameraY = invert;
+            (float yaw0, float pitch0) = (camera.YawDegrees, camera.PitchDegrees);
+            world.Runtime.Input.SetKey(Key.E, true);
+            world.Runtime.Input.StickLook = new Vector2(0f, -0.2f);
+            world.Step(30);
+
+            Assert.Equal(yaw, camera.YawDegrees - yaw0, 0);
+            Assert.Equal(pitch, camera.PitchDegrees - pitch0, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 4.5f)]
+    [InlineData(1.25f, 5.625f)]
+    public void The_follow_distance_setting_moves_the_camera_back(float scale, float distance)
+    {
+        var (world, camera, target) = Build(wallBehind: false);
+        using (world)
+        {
+            world.Runtime.Preferences.FollowDistanceScale = scale;
+            world.Step(2);
+
+            Vector3 pivot = target.Transform.Position + new Vector3(0f, camera.PivotHeight, 0f);
+            Assert.Equal(distance, Vector3.Distance(camera.Transform.Position, pivot), 1);
         }
     }
 

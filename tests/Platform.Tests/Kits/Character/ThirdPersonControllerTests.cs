@@ -97,6 +97,32 @@ public class ThirdPersonControllerTests
     }
 
     [Fact]
+    public void With_the_toggle_setting_one_press_runs_until_the_next_press_or_a_stop()
+    {
+        using var walk = new Walk();
+        walk.World.Runtime.Preferences.ToggleRun = true;
+        walk.Controller.WalkSpeed = 3f;
+        InputState input = walk.World.Runtime.Input;
+        input.SetKey(Key.W, true);
+        walk.Hold(0.1f, Key.LeftShift);
+
+        walk.Hold(1f, Key.W);
+        Assert.Equal(6f, walk.Controller.CurrentSpeed, 2);
+
+        input.SetKey(Key.W, true);
+        walk.Hold(0.1f, Key.LeftShift);
+        walk.Hold(1f, Key.W);
+        Assert.Equal(3f, walk.Controller.CurrentSpeed, 2);
+
+        // Stopping ends the run: walking off again walks.
+        walk.Hold(1f, Key.LeftShift, Key.W);
+        Assert.Equal(6f, walk.Controller.CurrentSpeed, 2);
+        walk.World.Step(10);
+        walk.Hold(1f, Key.W);
+        Assert.Equal(3f, walk.Controller.CurrentSpeed, 2);
+    }
+
+    [Fact]
     public void The_animation_state_follows_the_speed()
     {
         using var walk = new Walk();

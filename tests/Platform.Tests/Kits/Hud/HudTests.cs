@@ -32,7 +32,14 @@ public class HudTests
                 SceneObject arrow = rt.CreateObject("arrow", canvas);
                 arrow.Add(UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(64f, 64f)));
                 arrow.Add(new Image());
-                Arrow = arrow.Add(new DestinationArrow { MarkerTag = "Desti", Markers = Markers, DistanceText = rt.CreateObject("metres", canvas).Add(new Text()) });
+                SceneObject plate = rt.CreateObject("plate", canvas);
+                Arrow = arrow.Add(new DestinationArrow
+                {
+                    MarkerTag = "Desti",
+                    Markers = Markers,
+                    DistanceText = rt.CreateObject("metres", plate).Add(new Text()),
+                    DistancePlate = plate,
+                });
             }).Start("town");
         }
 
@@ -66,6 +73,7 @@ public class HudTests
         Assert.Equal(expected, town.Arrow.AngleDegrees, 2);
         Assert.True(town.Arrow.Object.Require<Image>().Enabled);
         Assert.Equal("10 m", town.Arrow.DistanceText!.Value);
+        Assert.True(town.Arrow.DistancePlate!.ActiveSelf);
     }
 
     [Fact]
@@ -81,6 +89,7 @@ public class HudTests
         Assert.Null(town.Arrow.Current);
         Assert.False(town.Arrow.Object.Require<Image>().Enabled);
         Assert.Equal("", town.Arrow.DistanceText!.Value);
+        Assert.False(town.Arrow.DistancePlate!.ActiveSelf);
     }
 
     [Fact]
