@@ -1,4 +1,5 @@
 using FirstBell.Desktop.Rendering.Text;
+using Raylib_cs;
 
 namespace FirstBell.Desktop.Tests.Rendering;
 
@@ -14,4 +15,37 @@ public sealed class FontBookTests
     [InlineData(2f, 6)]
     public void Text_is_rasterised_near_the_size_it_is_drawn_at(float pixelSize, int atlas) =>
         Assert.Equal(atlas, FontBook.AtlasSize(pixelSize));
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(338, 8, 40)]     // a body size's set of glyphs
+    [InlineData(338, 40, 110)]   // a title size
+    [InlineData(3, 10, 300)]     // one glyph wider than the rest put together
+    public void Packed_glyphs_keep_their_padding_apart_inside_a_texture_barely_bigger_than_they_are(int count, int small, int large)
+    {
+        var random = new Random(count + small);
+        int[] widths = [.. Enumerable.Range(0, count).Select(i => i == 0 ? large * 3 : random.Next(small, large))];
+        int[] heights = [.. Enumerable.Range(0, count).Select(_ => random.Next(small, large))];
+        var placed = new Rectangle[count];
+
+        (int width, int height) = FontBook.Pack(widths, heights, placed);
+
+        const int pad = 4;
+        long area = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Rectangle r = placed[i];
+            Assert.Equal((widths[i], heights[i]), ((int)r.Width, (int)r.Height));
+            Assert.True(r.X >= pad && r.Y >= pad && r.X + r.Width + pad <= width && r.Y + r.Height + pad <= height, $"glyph {i} at {r.X},{r.Y} leaves the {width}x{height} atlas");
+            for (int j = 0; j < i; j++)
+            {
+                Rectangle o = placed[j];
+                bool apart = r.X + r.Width + pad <= o.X - pad || o.X + o.Width + pad <= r.X - pad
+                    || r.Y + r.Height + pad <= o.Y - pad || o.Y + o.Height + pad <= r.Y - pad;
+                Assert.True(apart, $"glyphs {j} and {i} overlap or share padding");
+            }
+            area += (long)(widths[i] + (2 * pad)) * (heights[i] + (2 * pad));
+        }
+        Assert.True(width * (long)height <= area * 1.6 + (width * (long)(large + (2 * pad))), $"{width}x{height} wastes most of the atlas on {area} px of glyphs");
+    }
 }

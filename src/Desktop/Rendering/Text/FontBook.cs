@@ -23,7 +23,8 @@ internal enum AxisAlign
 /// <summary>
 /// The shipped TrueType faces (DejaVu Sans and Sans Bold), rasterised on first use at the pixel size text is drawn
 /// at (rounded to a whole pixel, coarser for big titles), so letters land nearly one to one on the screen and stay
-/// crisp. Sizes are chosen by measuring with one middle atlas, which never loads more fonts than are drawn.
+/// crisp. Sizes are chosen by measuring with one middle atlas, which never loads more fonts than are drawn; each
+/// atlas is packed only as big as its glyphs need.
 /// Layout (wrapping, alignment) is done here without allocating per frame; glyphs go out through a
 /// <see cref="UiPainter"/>, so turned text turns with its element.
 /// </summary>
@@ -255,28 +256,101 @@ internal sealed unsafe class FontBook : IDisposable
         return font;
     }
 
+    // Empty border around each glyph in the atlas, so bilinear sampling never bleeds in a neighbour.
+    private const int GlyphPadding = 4;
+
     private static Font Load(byte[] file, int size)
     {
-        Font font;
+        GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
-        fixed (byte* type = ".ttf\0"u8)
         {
             // Accented capitals (Ĵ) stand taller than the pixel size; that is how the face is drawn, not a fault to print.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            font = Raylib.LoadFontFromMemory((sbyte*)type, data, file.Length, size, codepoints, Codepoints.Length);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
-        if (font.GlyphCount != Codepoints.Length)
+        if (glyphs == null)
             throw new InvalidOperationException($"The UI font did not load at {size} px.");
+        int count = Codepoints.Length;
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
+        var widths = new int[count];
+        var heights = new int[count];
+        for (int i = 0; i < count; i++)
+            (widths[i], heights[i]) = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        (int width, int height) = Pack(widths, heights, new Span<Rectangle>(recs, count));
+        Image atlas = Paint(glyphs, recs, count, width, height);
         // Text is drawn from the atlas; each glyph's own copy of its pixels would only take memory.
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>
+    /// Shelf-packs the glyphs, tallest first, into a texture only as big as they need. A power-of-two atlas with
+    /// rows of the full line height left most of a title size's texture empty.
+    /// </summary>
+    internal static (int Width, int Height) Pack(ReadOnlySpan<int> widths, ReadOnlySpan<int> heights, Span<Rectangle> placed)
+    {
+        int count = widths.Length;
+        var order = new int[count];
+        var tall = new int[count];
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            tall[i] = -heights[i];
+            int w = widths[i] + (2 * GlyphPadding), h = heights[i] + (2 * GlyphPadding);
+            area += (long)w * h;
+            widest = Math.Max(widest, w);
+        }
+        Array.Sort(tall, order);
+        // A little wider than square: shelves lose some space to their shorter glyphs.
+        int width = Math.Max(widest, ((int)Math.Ceiling(Math.Sqrt(area) * 1.05) + 3) / 4 * 4);
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int w = widths[i] + (2 * GlyphPadding), h = heights[i] + (2 * GlyphPadding);
+            if (x + w > width)
+            {
+                y += shelf;
+                x = 0;
+                shelf = 0;
+            }
+            placed[i] = new Rectangle(x + GlyphPadding, y + GlyphPadding, widths[i], heights[i]);
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        return (width, y + shelf);
+    }
+
+    // White everywhere with the glyph coverage as alpha, as text is tinted by its colour.
+    private static Image Paint(GlyphInfo* glyphs, Rectangle* recs, int count, int width, int height)
+    {
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (int p = 0; p < width * height; p++)
+            pixels[p * 2] = 255;
+        for (int i = 0; i < count; i++)
+        {
+            Image glyph = glyphs[i].Image;
+            if (glyph.Data == null || glyph.Format != PixelFormat.UncompressedGrayscale)
+                continue;
+            var source = (byte*)glyph.Data;
+            int left = (int)recs[i].X, top = (int)recs[i].Y;
+            for (int row = 0; row < glyph.Height; row++)
+            {
+                for (int col = 0; col < glyph.Width; col++)
+                    pixels[((((top + row) * width) + left + col) * 2) + 1] = source[(row * glyph.Width) + col];
+            }
+        }
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     private static byte[] ReadAsset(string name)

@@ -14,6 +14,8 @@ namespace FirstBell.Platform.Kits.Character;
 /// with room (along a corridor, not over its wall). Indoors (in a cut-away room) it frames closer and lower.
 /// It follows <see cref="Target"/>, or the first active object of <see cref="Targets"/> (the characters a level
 /// switches between), and swings behind a new target when the followed one changes. It moves after the frame step.
+/// Walking keys held through a swing keep the direction they meant when pressed (<see cref="MoveYawDegrees"/>), and
+/// while they are held it swings no more than 90 degrees in all, so walking towards the camera never turns it round.
 /// </summary>
 public sealed class FollowCamera : Behaviour, IFollowingCamera
 {
@@ -23,6 +25,9 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private const float SwingStepDegrees = 22.5f;
     // Rising this much over the wanted pitch looks down on the top of her head: swing round instead, where there is room.
     private const float SwingAfterRaiseDegrees = 20f;
+    private const float HeldSwingLimitDegrees = 90f;
+    // A held direction turned further than this is a new press: it means what it shows on the screen now.
+    private const float RebaseDegrees = 30f;
 
     private Vector3 _pivot;
     private bool _snap = true;
@@ -32,6 +37,8 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private float _indoor;
     private bool _turnedByPlayer;
     private float? _swingTo;
+    private Vector2? _heldMove;
+    private float _swungWhileHeld;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -100,7 +107,39 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
 
     private static Vector3 Chest(SceneObject target) => target.Transform.Position + new Vector3(0f, HeightOf(target) * 0.72f, 0f);
 
-    protected override void OnEnabled() => _snap = true;
+    protected override void OnEnabled()
+    {
+        _snap = true;
+        _heldMove = null;
+        _swungWhileHeld = 0f;
+    }
+
+    private static float StickAngle(Vector2 move) => float.Atan2(move.X, move.Y) * KitMath.ToDegrees;
+
+    /// <summary>How far the camera has swung by itself since the walking keys were pressed, degrees.</summary>
+    public float SwungWhileHeld => _heldMove is null ? 0f : _swungWhileHeld;
+
+    /// <summary>
+    /// The heading <paramref name="move"/> walks relative to, from the view's <paramref name="viewYaw"/>: the view's
+    /// less any swing since the keys were pressed, so a swing does not turn a held key's direction under the player.
+    /// Released or turned to a new direction, the keys follow the view again.
+    /// </summary>
+    public float MoveYawDegrees(float viewYaw, Vector2 move)
+    {
+        Hold(move);
+        return viewYaw - SwungWhileHeld;
+    }
+
+    private void Hold(Vector2 move)
+    {
+        if (move.LengthSquared() < 1e-4f)
+            _heldMove = null;
+        else if (_heldMove is not { } held || float.Abs(KitMath.DeltaAngle(StickAngle(held), StickAngle(move))) > RebaseDegrees)
+            _heldMove = move;
+        else
+            return;
+        _swungWhileHeld = 0f;
+    }
 
     protected override void OnAfterFrame()
     {
@@ -119,9 +158,11 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
                 YawDegrees = KitMath.YawOf(target.Transform.Forward);
             _pivot = pivot;
             _raise = 0f;
+            _heldMove = null;
         }
         else
         {
+            Hold(Input.Move);
             Orbit(dt);
             _pivot = Vector3.Lerp(_pivot, pivot, KitMath.Ease(FollowRate, dt));
         }
@@ -171,8 +212,12 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         if (_swingTo is { } swing)
         {
             float turn = KitMath.DeltaAngle(YawDegrees, swing);
-            YawDegrees += turn * KitMath.Ease(SwingRate, dt);
-            if (float.Abs(turn) < 1f)
+            float step = turn * KitMath.Ease(SwingRate, dt);
+            if (_heldMove is not null && float.Abs(_swungWhileHeld + step) > HeldSwingLimitDegrees)
+                step = 0f;
+            YawDegrees += step;
+            _swungWhileHeld += step;
+            if (float.Abs(turn) < 1f || step == 0f)
                 _swingTo = null;
         }
         // Up at once where the view would be blocked; back down gently once it is not.
@@ -200,6 +245,8 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
             foreach (float side in (ReadOnlySpan<float>)[first, -first])
             {
                 float yaw = YawDegrees + (side * step * SwingStepDegrees);
+                if (_heldMove is not null && float.Abs(_swungWhileHeld + (side * step * SwingStepDegrees)) > HeldSwingLimitDegrees)
+                    continue;
                 if (KitMath.ClearAt(Runtime, orbit with { YawDegrees = yaw }, pitch))
                     return yaw;
             }

@@ -81,25 +81,36 @@ public class FollowCameraTests
         Assert.Null(DrawnGeometry.Raycast(world.Runtime, at, Vector3.Normalize(head - at), Vector3.Distance(head, at), DrawnKind.Solid, target));
     }
 
-    [Fact]
-    public void Turned_across_a_narrow_corridor_it_swings_round_to_look_along_it_rather_than_over_a_wall()
+    // Facing a side wall of a long corridor along Z, so the camera starts behind her over the other one.
+    private static (HeadlessWorld World, FollowCamera Camera, SceneObject Target) InCorridor(bool walking)
     {
         FollowCamera camera = null!;
         SceneObject target = null!;
-        using var world = HeadlessWorld.With((rt, _) =>
+        var world = HeadlessWorld.With((rt, _) =>
         {
             target = rt.CreateObject("player");
-            // Facing a side wall, so the camera starts behind her in the other one.
+            if (walking)
+                target.Add(new ThirdPersonController());
             target.Transform.EulerDegrees = new Vector3(0f, 90f, 0f);
             foreach (float x in (ReadOnlySpan<float>)[-1.2f, 1.2f])
             {
                 SceneObject wall = rt.CreateObject("wall");
                 wall.Transform.Position = new Vector3(x, 1.4f, 0f);
-                wall.Transform.LocalScale = new Vector3(1f, 2.8f, 40f);
+                wall.Transform.LocalScale = new Vector3(1f, 2.8f, 60f);
                 wall.Add(new Shape { IsStatic = true });
             }
-            camera = rt.CreateObject("camera").Add(new FollowCamera { Target = target });
+            SceneObject view = rt.CreateObject("camera");
+            view.Add(new CameraView());
+            camera = view.Add(new FollowCamera { Target = target });
         });
+        return (world, camera, target);
+    }
+
+    [Fact]
+    public void Turned_across_a_narrow_corridor_it_swings_round_to_look_along_it_rather_than_over_a_wall()
+    {
+        var (world, camera, target) = InCorridor(walking: false);
+        using var _ = world;
         world.Step(2);
         float startY = camera.Transform.Position.Y;
         world.Step(120);
@@ -112,6 +123,40 @@ public class FollowCameraTests
         Assert.True(at.Y < 2.8f, $"still over the wall at {at}");
         Assert.Null(DrawnGeometry.Enclosing(world.Runtime, at));
         Assert.Null(DrawnGeometry.Raycast(world.Runtime, at, Vector3.Normalize(head - at), Vector3.Distance(head, at), DrawnKind.Solid, target));
+    }
+
+    [Fact]
+    public void A_key_held_through_a_corridor_swing_keeps_her_walking_the_same_way()
+    {
+        // D walks her along the corridor while the camera, over the wall behind, swings round.
+        var (world, camera, target) = InCorridor(walking: true);
+        using var _ = world;
+        world.Step(2);
+        float startYaw = camera.YawDegrees;
+        world.Runtime.Input.SetKey(Key.D, true);
+        world.Step(10);
+        Vector3? first = null;
+        for (int leg = 0; leg < 14; leg++)
+        {
+            Vector3 legStart = target.Transform.Position;
+            world.Step(10);
+            Vector3 way = Vector3.Normalize(target.Transform.Position - legStart);
+            first ??= way;
+            Assert.True(Vector3.Dot(way, first.Value) > 0.99f, $"turned from {first} to {way} at yaw {camera.YawDegrees}");
+        }
+
+        float swung = float.Abs(KitMath.DeltaAngle(startYaw, camera.YawDegrees));
+        Assert.InRange(swung, 45f, 90.5f);
+        Assert.True(target.Transform.Position.Z < -6f, $"stopped at {target.Transform.Position}");
+
+        // Let go and press again: the key means what it shows now.
+        world.Runtime.Input.SetKey(Key.D, false);
+        world.Step(1);
+        world.Runtime.Input.SetKey(Key.W, true);
+        Vector3 from = target.Transform.Position;
+        world.Step(30);
+        Vector3 walked = Vector3.Normalize(target.Transform.Position - from);
+        Assert.True(Vector3.Dot(walked, KitMath.Back(camera.YawDegrees, 0f)) < -0.9f, $"W walked {walked} at yaw {camera.YawDegrees}");
     }
 
     [Fact]
