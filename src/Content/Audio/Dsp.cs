@@ -31,7 +31,7 @@ internal struct BandPass(int sampleRate, float q)
 
     public float Next(float x, float centreHz)
     {
-        var f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centreHz, 20f, sampleRate * 0.2f) / sampleRate);
+        var f = 2f * float.Sin(float.Pi * Math.Clamp(centreHz, 20f, sampleRate * 0.2f) / sampleRate);
         _low += f * _band;
         var high = x - _low - (_damp * _band);
         _band += f * high;
