@@ -7,14 +7,25 @@ public sealed class FontBookTests
 {
     [Theory]
     [InlineData(12.4f, 12)]
-    [InlineData(27.6f, 28)]
-    [InlineData(49f, 50)]
+    [InlineData(27.6f, 29)]
+    [InlineData(29f, 29)]
+    [InlineData(49f, 51)]
     [InlineData(103.9f, 104)]
-    [InlineData(99f, 100)]
+    [InlineData(92.6f, 104)]
     [InlineData(900f, 192)]
     [InlineData(2f, 6)]
-    public void Text_is_rasterised_near_the_size_it_is_drawn_at(float pixelSize, int atlas) =>
+    public void Text_is_rasterised_at_or_a_little_above_the_size_it_is_drawn_at(float pixelSize, int atlas) =>
         Assert.Equal(atlas, FontBook.AtlasSize(pixelSize));
+
+    [Fact]
+    public void Text_is_never_drawn_much_below_its_atlas_size()
+    {
+        for (float size = 6f; size <= 192f; size += 0.25f)
+        {
+            int atlas = FontBook.AtlasSize(size);
+            Assert.InRange(float.Round(size) / atlas, 0.87f, 1f);
+        }
+    }
 
     [Theory]
     [InlineData(1, 1, 1)]

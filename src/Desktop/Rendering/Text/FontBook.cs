@@ -22,7 +22,7 @@ internal enum AxisAlign
 
 /// <summary>
 /// The shipped TrueType faces (DejaVu Sans and Sans Bold), rasterised on first use at the pixel size text is drawn
-/// at (rounded to a whole pixel, coarser for big titles), so letters land nearly one to one on the screen and stay
+/// at or a step above it (whole pixels for small text), so letters land nearly one to one on the screen and stay
 /// crisp. Sizes are chosen by measuring with one middle atlas, which never loads more fonts than are drawn; each
 /// atlas is packed only as big as its glyphs need.
 /// Layout (wrapping, alignment) is done here without allocating per frame; glyphs go out through a
@@ -30,7 +30,7 @@ internal enum AxisAlign
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
-    private const int MeasureSize = 48;
+    private const int MeasureSize = 45; // one of the atlas steps, so measuring shares an atlas text is drawn from
     private const int LargestSize = 192;
     private const float LineSpacing = 1.18f;
 
@@ -234,15 +234,35 @@ internal sealed unsafe class FontBook : IDisposable
 
     private Font FontFor(FontFace face, float pixelSize) => Atlas(face, AtlasSize(pixelSize));
 
-    /// <summary>The atlas size text of <paramref name="pixelSize"/> is drawn from: whole pixels, then steps of 2 and 4 for titles.</summary>
+    /// <summary>
+    /// The atlas size text of <paramref name="pixelSize"/> is drawn from: the whole pixel size, snapped up to the next
+    /// step of <see cref="Steps"/>. Drawing only down, and by no more than one step, keeps text crisp while a level
+    /// loads a handful of atlases instead of one per fitted size.
+    /// </summary>
     public static int AtlasSize(float pixelSize)
     {
-        int size = Math.Clamp((int)float.Round(pixelSize), 6, LargestSize);
-        if (size > 96)
-            return (size + 2) / 4 * 4;
-        if (size > 48)
-            return (size + 1) / 2 * 2;
-        return size;
+        int size = Math.Clamp((int)float.Round(pixelSize), Steps[0], LargestSize);
+        int at = Array.BinarySearch(Steps, size);
+        return Steps[at >= 0 ? at : ~at];
+    }
+
+    // How far below an atlas size text may be drawn from it.
+    private const float StepShrink = 0.88f;
+
+    // Whole pixels for small text, where a fraction of a pixel shows; then steps of about 12 %.
+    private static readonly int[] Steps = BuildSteps();
+
+    private static int[] BuildSteps()
+    {
+        var steps = new List<int>();
+        for (int size = 6; size <= 14; size++)
+            steps.Add(size);
+        for (int size = 14; size < LargestSize;)
+        {
+            size = Math.Min(LargestSize, Math.Max(size + 1, (int)(size / StepShrink)));
+            steps.Add(size);
+        }
+        return [.. steps];
     }
 
     private Font Atlas(FontFace face, int size)
