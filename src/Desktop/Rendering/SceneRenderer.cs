@@ -53,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _world.Rooms.Collect(runtime, Mirror);
             _world.SetStaticGeometry(_static.Shapes);
+            ReserveMoving(runtime);
             StaticRebuilds++;
         }
         IReadOnlyList<SceneObject> groups = _static.Groups;
@@ -107,6 +108,34 @@ internal sealed class SceneRenderer : IDisposable
 
 
     #region Moving shapes
+
+    // Room in the batches for every moving shape and figure shadow the scene holds now, so one first showing later
+    // grows nothing in its frame.
+    private void ReserveMoving(Runtime runtime)
+    {
+        int opaqueVertices = 0, opaqueIndices = 0, clearVertices = 0, clearIndices = 0;
+        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (s.IsStatic || !s.Object.ActiveInHierarchy)
+                continue;
+            MeshData mesh = _world.Library.For(s);
+            if (s.Color.A < 255)
+            {
+                clearVertices += mesh.VertexCount;
+                clearIndices += mesh.IndexCount;
+            }
+            else
+            {
+                opaqueVertices += mesh.VertexCount;
+                opaqueIndices += mesh.IndexCount;
+            }
+        }
+        MeshData shadow = _world.Library[MeshKind.Disc];
+        int figures = runtime.All<Figure>().Count;
+        _world.ReserveMoving(opaqueVertices, opaqueIndices, clearVertices + (figures * shadow.VertexCount), clearIndices + (figures * shadow.IndexCount));
+    }
 
     private void AddMovingShapes(Runtime runtime)
     {

@@ -14,6 +14,8 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
 
     private readonly Dictionary<(FigureLook Look, bool Far), GpuMesh> _meshes = [];
     private readonly List<FigurePart> _parts = [];
+    // Baked into and copied out on upload, so a look first showing mid-level makes no garbage.
+    private readonly MeshData _scratch = new(2048, 6144);
 
     public int Count => _meshes.Count;
 
@@ -21,17 +23,20 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
     {
         if (_meshes.TryGetValue((look, far), out GpuMesh? mesh))
             return mesh;
-        mesh = GpuMesh.Upload(Bake(library, look, far, _parts));
+        mesh = GpuMesh.Upload(Bake(library, look, far, _parts, _scratch));
         _meshes.Add((look, far), mesh);
         return mesh;
     }
 
-    /// <summary>The parts of <paramref name="look"/> in one mesh, mirrored into the renderer's space like everything else.</summary>
-    public static MeshData Bake(ShapeLibrary library, in FigureLook look, bool far, List<FigurePart> parts)
+    /// <summary>
+    /// The parts of <paramref name="look"/> in one mesh, mirrored into the renderer's space like everything else,
+    /// written over what <paramref name="data"/> held.
+    /// </summary>
+    public static MeshData Bake(ShapeLibrary library, in FigureLook look, bool far, List<FigurePart> parts, MeshData data)
     {
         parts.Clear();
         FigureBuilder.Parts(look, parts);
-        var data = new MeshData(2048, 6144);
+        data.Clear();
         foreach (FigurePart part in parts)
         {
             if (far && part.Mesh is MeshKind.Bead or MeshKind.Chip)
