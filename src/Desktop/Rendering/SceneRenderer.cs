@@ -133,8 +133,14 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         MeshData shadow = _world.Library[MeshKind.Disc];
-        int figures = runtime.All<Figure>().Count;
-        _world.ReserveMoving(opaqueVertices, opaqueIndices, clearVertices + (figures * shadow.VertexCount), clearIndices + (figures * shadow.IndexCount));
+        IReadOnlyList<Figure> figures = runtime.All<Figure>();
+        _world.ReserveMoving(opaqueVertices, opaqueIndices, clearVertices + (figures.Count * shadow.VertexCount),
+            clearIndices + (figures.Count * shadow.IndexCount), figures.Count);
+        for (int i = 0; i < figures.Count; i++)
+        {
+            if (!_figures.ContainsKey(figures[i]))
+                _figures.Add(figures[i], new FigureMemory());
+        }
     }
 
     private void AddMovingShapes(Runtime runtime)
@@ -178,8 +184,14 @@ internal sealed class SceneRenderer : IDisposable
         FigurePose target = FigureAnimations.Evaluate(state, seconds);
         if (!_figures.TryGetValue(figure, out FigureMemory? memory))
         {
-            memory = new FigureMemory { State = state, Last = target, From = target };
+            memory = new FigureMemory();
             _figures.Add(figure, memory);
+        }
+        if (!memory.Seen)
+        {
+            memory.Seen = true;
+            memory.State = state;
+            memory.Last = memory.From = target;
         }
         // A new state, or the same one started over: its time restarts from zero.
         if (memory.State != state || seconds < memory.Seconds)
@@ -193,8 +205,10 @@ internal sealed class SceneRenderer : IDisposable
         return pose;
     }
 
+    // Made for every figure when the scene's shapes are taken in, and filled the first time the figure is drawn.
     private sealed class FigureMemory
     {
+        public bool Seen;
         public string State = "";
         public float Seconds;
         public FigurePose From;
