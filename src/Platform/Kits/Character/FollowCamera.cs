@@ -30,9 +30,11 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     // A held direction turned further than this is a new press: it means what it shows on the screen now.
     private const float RebaseDegrees = 30f;
     // Walking across the view, the orbit comes round behind her so the way ahead shows; walking towards the camera
-    // (beyond this from its heading) it stays, so a few steps back never turn the picture round.
-    private const float FollowBehindRate = 1.2f;
+    // (beyond this from its heading) it stays, so a few steps back never turn the picture round. A short sidestep
+    // (held less than the delay) leaves the picture where it is.
+    private const float FollowBehindRate = 0.8f;
     private const float FollowBehindMaxDegrees = 100f;
+    private const float FollowBehindDelaySeconds = 0.4f;
 
     private Vector3 _pivot;
     private bool _snap = true;
@@ -44,6 +46,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private float? _swingTo;
     private Vector2? _heldMove;
     private float _swungWhileHeld;
+    private float _heldSeconds;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -144,6 +147,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         else
             return;
         _swungWhileHeld = 0f;
+        _heldSeconds = 0f;
     }
 
     protected override void OnAfterFrame()
@@ -241,6 +245,9 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
 
     private void FollowBehind(Vector2 held, float dt)
     {
+        _heldSeconds += dt;
+        if (_heldSeconds < FollowBehindDelaySeconds)
+            return;
         // The way the held keys walk, from the heading the camera has now.
         float off = KitMath.DeltaAngle(_swungWhileHeld, StickAngle(held));
         if (float.Abs(off) > FollowBehindMaxDegrees)

@@ -160,10 +160,11 @@ public class FollowCameraTests
     }
 
     [Theory]
-    [InlineData(Key.A, -90f)]
-    [InlineData(Key.D, 90f)]
-    [InlineData(Key.S, 0f)]
-    public void Walking_across_the_view_brings_the_camera_round_behind_her_but_walking_towards_it_does_not(Key key, float turn)
+    [InlineData(Key.A, 300, -90f)]
+    [InlineData(Key.D, 300, 90f)]
+    [InlineData(Key.S, 300, 0f)]
+    [InlineData(Key.A, 20, 0f)] // a sidestep
+    public void Walking_across_the_view_brings_the_camera_round_behind_her_but_walking_towards_it_does_not(Key key, int frames, float turn)
     {
         FollowCamera camera = null!;
         SceneObject target = null!;
@@ -178,9 +179,9 @@ public class FollowCameraTests
         world.Step(2);
         float startYaw = camera.YawDegrees;
         world.Runtime.Input.SetKey(key, true);
-        world.Step(20);
+        world.Step(10);
         Vector3 from = target.Transform.Position;
-        world.Step(160);
+        world.Step(frames - 10);
         Vector3 walked = Vector3.Normalize(target.Transform.Position - from);
 
         Assert.Equal(turn, KitMath.DeltaAngle(startYaw, camera.YawDegrees), 3f);
