@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Diagnostics.Tracing;
 using FirstBell.Content;
+using FirstBell.Content.Autoplay;
 using FirstBell.Desktop.Audio;
 using FirstBell.Desktop.Hosting;
 using FirstBell.Desktop.Rendering;
@@ -16,9 +18,11 @@ namespace FirstBell.Bench;
 /// and worst one-second frame rate of the gameplay frames, what the renderer handed the rasteriser, resident memory,
 /// what a frame allocated, and — on a frozen frame of the same run — our frame rate against raylib drawing the same
 /// meshes one by one. Each level's line keeps one shape so a script can read it:
-/// <c>level 4: median 131 fps, worst second 88 fps, 21k triangles, 14 draw calls, 240 MB, 0 B per frame, 1.85x raylib</c>.
+/// <c>level 4: median 131 fps, worst second 88 fps, 21k triangles, 14 draw calls, 240 MB, 0 B per frame, 1.85x raylib</c>,
+/// followed by where a frame's bytes came from: the game's step, the bot, the 3D view, the UI.
+/// <c>--allocations</c> also lists the types allocated most while playing (sampled by the runtime about every 100 KB).
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FirstBell.Bench.csproj -- levels
-/// [--levels 2,3,4] [--runs 3] [--seconds 15]</c>; with several runs every figure is the median of the runs.
+/// [--levels 2,3,4] [--runs 3] [--seconds 15] [--allocations]</c>; with several runs every figure is the median of the runs.
 /// </summary>
 internal static class LevelsBench
 {
@@ -30,8 +34,9 @@ internal static class LevelsBench
     public static int Run(string[] args)
     {
         float seconds = float.Parse(Option(args, "--seconds", "15")!, CultureInfo.InvariantCulture);
+        bool allocations = args.Contains("--allocations");
         if (Option(args, "--child", null) is { } one)
-            return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds);
+            return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds, allocations);
 
         int[] levels = LevelList(Option(args, "--levels", null));
         int runs = int.Parse(Option(args, "--runs", "1")!, CultureInfo.InvariantCulture);
@@ -40,7 +45,7 @@ internal static class LevelsBench
         {
             foreach (int level in levels)
             {
-                LevelResult result = PlayInChild(level, seconds);
+                LevelResult result = PlayInChild(level, seconds, allocations);
                 if (!results.TryGetValue(level, out List<LevelResult>? list))
                     results[level] = list = [];
                 list.Add(result);
@@ -48,41 +53,52 @@ internal static class LevelsBench
             }
         }
         foreach (int level in levels)
-            Console.WriteLine(Format(level, LevelResult.Median(results[level])));
+        {
+            LevelResult median = LevelResult.Median(results[level]);
+            Console.WriteLine(Format(level, median));
+            Console.WriteLine(FormatSplit(level, median));
+        }
         return 0;
     }
 
     // Each level in a fresh process, so its resident memory is its own and not what earlier levels left behind.
-    private static LevelResult PlayInChild(int level, float seconds)
+    private static LevelResult PlayInChild(int level, float seconds, bool allocations)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in (string[])["levels", "--child", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture)])
             start.ArgumentList.Add(arg);
+        if (allocations)
+            start.ArgumentList.Add("--allocations");
         using Process child = Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
+        foreach (string types in output.Split('\n').Where(l => l.StartsWith(TypesTag, StringComparison.Ordinal)))
+            Console.Error.WriteLine($"level {level} {types}");
         string? line = output.Split('\n').FirstOrDefault(l => l.StartsWith(ResultTag, StringComparison.Ordinal));
         if (line is null)
             throw new InvalidOperationException($"level {level} printed no result (exit code {child.ExitCode}).");
         double[] v = line[ResultTag.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
-        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
+        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6], new Split(v[7], v[8], v[9], v[10]));
     }
 
-    private const string ResultTag = "result ";
+    private const string ResultTag = "result ", TypesTag = "allocated most: ";
 
-    private static int PlayInWindow(int level, float seconds)
+    private static int PlayInWindow(int level, float seconds, bool allocations)
     {
+        using AllocationSampler? sampler = allocations ? new AllocationSampler() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(Width, Height, "FirstBell levels bench");
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            LevelResult r = PlayLevel(level, seconds);
+            LevelResult r = PlayLevel(level, seconds, sampler);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib}"));
+                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui}"));
+            if (sampler is not null)
+                Console.WriteLine(TypesTag + sampler.Top(12));
         }
         finally
         {
@@ -91,7 +107,7 @@ internal static class LevelsBench
         return 0;
     }
 
-    private static LevelResult PlayLevel(int level, float seconds)
+    private static LevelResult PlayLevel(int level, float seconds, AllocationSampler? sampler)
     {
         string dataDirectory = Directory.CreateTempSubdirectory("firstbell-levels-").FullName;
         using EngineLog log = EngineLog.InMemory();
@@ -104,14 +120,17 @@ internal static class LevelsBench
             GameHost.Boot(runtime, new HostOptions { DataDirectory = dataDirectory, Level = level, AutoplayMode = FirstBell.Content.Autoplay.AutoplayMode.Route });
             var frameSeconds = new List<double>();
             long triangles = 0, drawCalls = 0, allocated = 0, peakResident = 0;
+            long stepBytes = 0, botBytes = 0, sceneBytes = 0, uiBytes = 0;
             int gameplayFrames = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
             using Process self = Process.GetCurrentProcess();
             for (int frame = 0; gameplayFrames < budget && frame < budget * 20; frame++)
             {
                 bool playing = runtime.Scenes.ActiveScene?.Name == GameBoot.Gameplay;
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                long botBefore = AutoplayReport.Of(runtime).BotBytes;
                 long start = Stopwatch.GetTimestamp();
                 runtime.Step(1f / FramesPerSecond);
+                long stepped = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 painter.Paint(runtime, Width, Height, 1f / FramesPerSecond);
                 Raylib.EndDrawing();
@@ -121,10 +140,16 @@ internal static class LevelsBench
                     continue;
                 if (++gameplayFrames <= WarmUpFrames)
                     continue;
+                if (sampler is not null)
+                    sampler.Counting = true;
                 frameSeconds.Add(elapsed);
                 triangles += painter.Scene.World.Triangles;
                 drawCalls += painter.Scene.World.DrawCalls;
                 allocated += bytes;
+                stepBytes += stepped - before;
+                botBytes += AutoplayReport.Of(runtime).BotBytes - botBefore;
+                sceneBytes += painter.SceneBytes;
+                uiBytes += painter.UiBytes;
                 if (frameSeconds.Count % FramesPerSecond == 1)
                 {
                     self.Refresh();
@@ -133,12 +158,15 @@ internal static class LevelsBench
                 if (GameHost.AutoplayDecided(runtime))
                     break;
             }
+            if (sampler is not null)
+                sampler.Counting = false;
             if (frameSeconds.Count == 0)
-                return new LevelResult(0, 0, 0, 0, 0, 0, 0);
+                return new LevelResult(0, 0, 0, 0, 0, 0, 0, new Split(0, 0, 0, 0));
             double ratio = RatioToRaylib(runtime, painter, direct);
             int n = frameSeconds.Count;
             (double median, double worst) = SecondRates(frameSeconds);
-            return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio);
+            var split = new Split((stepBytes - botBytes) / (double)n, botBytes / (double)n, sceneBytes / (double)n, uiBytes / (double)n);
+            return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio, split);
         }
         finally
         {
@@ -193,6 +221,9 @@ internal static class LevelsBench
     private static string Format(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
         $"level {level}: median {r.MedianFps:F0} fps, worst second {r.WorstSecondFps:F0} fps, {r.Triangles / 1000:F1}k triangles, {r.DrawCalls:F0} draw calls, {r.ResidentBytes / (1024 * 1024):F0} MB, {r.BytesPerFrame:F0} B per frame, {r.RatioToRaylib:F2}x raylib");
 
+    private static string FormatSplit(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
+        $"  level {level} bytes per frame: game step {r.Bytes.Step:F0} B, bot {r.Bytes.Bot:F0} B, 3D {r.Bytes.Scene:F0} B, UI {r.Bytes.Ui:F0} B");
+
     private static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
@@ -209,13 +240,69 @@ internal static class LevelsBench
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
     }
 
+    /// <summary>A frame's bytes by where they came from: the game's step (the bot's left out), the bot, the 3D view, the UI.</summary>
+    private sealed record Split(double Step, double Bot, double Scene, double Ui);
+
     private sealed record LevelResult(double MedianFps, double WorstSecondFps, double Triangles, double DrawCalls,
-        double ResidentBytes, double BytesPerFrame, double RatioToRaylib)
+        double ResidentBytes, double BytesPerFrame, double RatioToRaylib, Split Bytes)
     {
         public static LevelResult Median(List<LevelResult> runs) => new(
             Of(runs, r => r.MedianFps), Of(runs, r => r.WorstSecondFps), Of(runs, r => r.Triangles), Of(runs, r => r.DrawCalls),
-            Of(runs, r => r.ResidentBytes), Of(runs, r => r.BytesPerFrame), Of(runs, r => r.RatioToRaylib));
+            Of(runs, r => r.ResidentBytes), Of(runs, r => r.BytesPerFrame), Of(runs, r => r.RatioToRaylib),
+            new Split(Of(runs, r => r.Bytes.Step), Of(runs, r => r.Bytes.Bot), Of(runs, r => r.Bytes.Scene), Of(runs, r => r.Bytes.Ui)));
 
         private static double Of(List<LevelResult> runs, Func<LevelResult, double> pick) => LevelsBench.Median(runs.Select(pick).ToList());
+    }
+}
+
+/// <summary>
+/// Counts the runtime's allocation samples (one each time about 100 KB more has been allocated) by the type that
+/// crossed the mark, while <see cref="Counting"/> is set: over a long run, the types that make up most of the garbage.
+/// Only the thread that made the sampler is counted where the system tells thread ids (the audio and picture workers
+/// allocate too, off the frame).
+/// </summary>
+internal sealed partial class AllocationSampler : EventListener
+{
+    private const EventKeywords GcKeyword = (EventKeywords)0x1;
+    private readonly Dictionary<string, int> _samples = [];
+    private readonly long _thread = OsThreadId();
+
+    public volatile bool Counting;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int GetTid();
+
+    private static long OsThreadId()
+    {
+        try
+        {
+            return GetTid();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, EventLevel.Verbose, GcKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!Counting || (_thread >= 0 && e.OSThreadId != _thread) || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null)
+            return;
+        int at = e.PayloadNames.IndexOf("TypeName");
+        string type = at >= 0 && e.Payload?[at] is string name ? name : "?";
+        lock (_samples)
+            _samples[type] = _samples.GetValueOrDefault(type) + 1;
+    }
+
+    public string Top(int count)
+    {
+        lock (_samples)
+            return _samples.Count == 0 ? "nothing sampled" : string.Join(", ", _samples.OrderByDescending(p => p.Value).Take(count).Select(p => $"{p.Key} x{p.Value}"));
     }
 }

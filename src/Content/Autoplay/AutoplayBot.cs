@@ -63,6 +63,13 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void OnAfterFrame()
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+        _report.BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Play()
+    {
         if (_finger.IsDown)
         {
             _finger.Lift();

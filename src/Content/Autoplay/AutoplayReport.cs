@@ -74,6 +74,9 @@ public sealed class AutoplayReport
     /// <summary>The level being played, or -1 before the first.</summary>
     public int Level => _level;
 
+    /// <summary>Bytes the bots allocated so far, kept apart so benches can tell the game's garbage from theirs.</summary>
+    public long BotBytes { get; set; }
+
     public int ExitCode => Outcome switch
     {
         AutoplayOutcome.LevelComplete => 0,

@@ -53,6 +53,13 @@ public sealed class GuidedBot : Behaviour
 
     protected override void OnAfterFrame()
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+        _report.BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Play()
+    {
         if (_tapped != Key.None)
         {
             Input.SetKey(_tapped, false);

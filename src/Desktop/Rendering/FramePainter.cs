@@ -28,9 +28,15 @@ internal sealed class FramePainter : IDisposable
 
     public FontBook Fonts => _fonts;
 
+    /// <summary>Bytes this thread allocated painting the last frame's 3D view (the clear and shake included), and its UI (the fade included).</summary>
+    public long SceneBytes { get; private set; }
+
+    public long UiBytes { get; private set; }
+
     /// <summary>Draws between the window's begin and end of drawing.</summary>
     public void Paint(Runtime runtime, int width, int height, float realSeconds)
     {
+        long start = GC.GetAllocatedBytesForCurrentThread();
         Vector2 shake = !runtime.Preferences.ReducedMotion && runtime.Services.Get<ScreenShake>() is { IsShaking: true } s ? s.Offset * runtime.Ui.Scale : Vector2.Zero;
         Raylib.ClearBackground(runtime.Scenes.ActiveScene?.Lighting is { DrawWorld: true } l ? SceneRenderer.ToColor(l.SkyHorizon) : Backdrop);
 
@@ -44,9 +50,12 @@ internal sealed class FramePainter : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
+        long between = GC.GetAllocatedBytesForCurrentThread();
         _ui.Draw(runtime.Ui, shake, runtime.Preferences.TextScale);
         _fade.Advance(runtime.Scenes.ActiveScene, realSeconds);
         _fade.Draw(width, height);
+        SceneBytes = between - start;
+        UiBytes = GC.GetAllocatedBytesForCurrentThread() - between;
     }
 
     public void Dispose()

@@ -80,6 +80,19 @@ public sealed class InputState
     /// <summary>The back key (Escape, or the gamepad's east button) went down this frame.</summary>
     public bool BackPressed => WasPressed(Key.Escape) || WasPressed(Key.PadEast);
 
+    /// <summary>
+    /// Answers this frame's back press once: true when back went down, and whatever reads the keys after this no
+    /// longer sees it, so an overlay that closes on back does not also pause the game beneath it.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (!BackPressed)
+            return false;
+        _pressed[(int)Key.Escape] = false;
+        _pressed[(int)Key.PadEast] = false;
+        return true;
+    }
+
     /// <summary>The back key came up this frame.</summary>
     public bool BackReleased => WasReleased(Key.Escape) || WasReleased(Key.PadEast);
 

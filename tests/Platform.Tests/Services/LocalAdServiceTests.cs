@@ -1,4 +1,6 @@
 using System.Numerics;
+using FirstBell.Platform.Core;
+using FirstBell.Platform.Input;
 using FirstBell.Platform.Services.Ads;
 using FirstBell.Platform.UI;
 
@@ -87,6 +89,50 @@ public class LocalAdServiceTests
         Assert.Null(f.Element("Interstitial"));
         Assert.Equal(AdState.Used, ad.State);
         Assert.Equal(["opening", "closed"], f.HeardNames);
+    }
+
+    [Fact]
+    public void Back_closes_an_interstitial_once_it_may_close_and_never_reaches_the_game_beneath()
+    {
+        using var f = new AdFixture();
+        FullScreenAd ad = f.Ads.CreateInterstitial("unit");
+        ad.Load(new LoadRequest());
+        f.FinishLoads();
+        BackWatcher beneath = f.Runtime.CreateObject("Beneath").Add(new BackWatcher());
+
+        ad.Show();
+        f.StepSeconds(1f);
+        PressBack(f);
+        Assert.True(f.Ads.IsFullScreenShowing);
+
+        f.StepSeconds(2.5f);
+        PressBack(f);
+        f.Ads.Events.Settle();
+        Assert.False(f.Ads.IsFullScreenShowing);
+        Assert.Equal(AdState.Used, ad.State);
+        Assert.Equal(0, beneath.Heard);
+
+        PressBack(f);
+        Assert.Equal(1, beneath.Heard);
+    }
+
+    private static void PressBack(AdFixture f)
+    {
+        f.Runtime.Input.SetKey(Key.Escape, true);
+        f.World.Step();
+        f.Runtime.Input.SetKey(Key.Escape, false);
+        f.World.Step();
+    }
+
+    private sealed class BackWatcher : Behaviour
+    {
+        public int Heard { get; private set; }
+
+        protected override void OnAfterFrame()
+        {
+            if (Input.BackPressed)
+                Heard++;
+        }
     }
 
     [Theory]

@@ -46,6 +46,10 @@ internal sealed class AdLayer : Behaviour
     {
         if (_service.Advance(Time.UnscaledDeltaSeconds))
             Sync();
+        // Back answers the open ad as its close control would (the service keeps an interstitial until its wait is
+        // over); either way the press stops here, so nothing pauses unseen beneath the ad.
+        if (_overlay is not null && Input.TakeBack())
+            _service.Close();
     }
 
     /// <summary>Brings the UI in line with the service's state.</summary>
