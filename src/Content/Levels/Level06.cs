@@ -135,7 +135,7 @@ public static class Level06
         for (int i = 0; i < posts; i++)
         {
             SceneObject post = parent.CreateChild(name + " post");
-            post.Transform.Position = Vector3.Lerp(from, to, i / (posts - 1f)) + new Vector3(0f, 0.5f, 0f);
+            post.Transform.Position = TownPlaces.Between(from, to, i / (posts - 1f)) + new Vector3(0f, 0.5f, 0f);
             post.Transform.LocalScale = new Vector3(0.08f, 1f, 0.08f);
             post.Add(new Shape { Kind = ShapeKind.Cylinder, Color = Rgba.Hex("#C9CFD6") });
         }

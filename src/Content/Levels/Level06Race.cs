@@ -233,7 +233,10 @@ public sealed class Level06Race
         cut.Sound(3.3f, SoundEffect.Whistle, MadamAtPool.Position.Up(1.6f))
             .Sound(3.6f, SoundEffect.Cheering, new Vector3(Pool.Deck.MinX + 1.4f, 1.2f, -148f), 0.6f, farDistance: 60f);
 
-        (SceneObject Swimmer, int Lane)[] divers = [.. opponents.Select((s, k) => (s, Field[k].Lane)), (standIn, 2)];
+        var divers = new (SceneObject Swimmer, int Lane)[opponents.Length + 1];
+        for (int k = 0; k < opponents.Length; k++)
+            divers[k] = (opponents[k], Field[k].Lane);
+        divers[^1] = (standIn, 2);
         // Up on the blocks, and in at the whistle.
         foreach ((SceneObject diver, int lane) in divers)
         {

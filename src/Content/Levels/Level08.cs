@@ -28,8 +28,10 @@ public static class Level08
     /// <summary>The ring round the squabble, open on the side the teacher comes from.</summary>
     private static readonly Anchor[] Ring =
     [
-        .. new Vector3[] { new(203.6f, 0f, -114.2f), new(203.2f, 0f, -116.9f), new(200.8f, 0f, -117.6f), new(198.5f, 0f, -116.6f) }
-            .Select(at => Anchor.Looking(at, BackYard.FightSpot.Position)),
+        Anchor.Looking(new Vector3(203.6f, 0f, -114.2f), BackYard.FightSpot.Position),
+        Anchor.Looking(new Vector3(203.2f, 0f, -116.9f), BackYard.FightSpot.Position),
+        Anchor.Looking(new Vector3(200.8f, 0f, -117.6f), BackYard.FightSpot.Position),
+        Anchor.Looking(new Vector3(198.5f, 0f, -116.6f), BackYard.FightSpot.Position),
     ];
 
     public static void Build(LevelStage stage)

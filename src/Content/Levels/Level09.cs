@@ -64,7 +64,9 @@ public static class Level09
 
         Fittings(stage.Root);
         SceneObject cook = LevelKit.Person(stage.Root, "Cook", CookLook(), CookAtCounter, Canteen.Cook.Yaw);
-        Diner[] ahead = [.. Enumerable.Range(0, 4).Select(k => QueueStudent(stage.Root, k))];
+        var ahead = new Diner[4];
+        for (int k = 0; k < ahead.Length; k++)
+            ahead[k] = QueueStudent(stage.Root, k);
         SceneObject behind = LevelKit.Person(stage.Root, "StudentBehind",
             Student("#E8B894", "#3B2A20", HairStyle.Short, skirt: false, 1.46f), BehindStart.Position, BehindStart.Yaw);
         OtherDiners(stage.Root);

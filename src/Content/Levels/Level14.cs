@@ -104,7 +104,10 @@ public static class Level14
         IReadOnlyList<Vector3> wayOut = SchoolCrowd.WayOut;
         IReadOnlyList<Figure> kids = QuizLevel.Class(2);
         Figure[] families = [kids[0], Parent("#F1C9A5", "#5A3825", "#3E6FB0", skirt: true), kids[1], kids[2], Parent("#8D5A3B", "#1A1411", "#5E7D4A", skirt: false), kids[3], kids[4]];
-        SchoolCrowd.Walkers(crowd, "Family", families, [.. wayOut.Reverse()], bags: false);
+        var wayIn = new Vector3[wayOut.Count];
+        for (int i = 0; i < wayIn.Length; i++)
+            wayIn[i] = wayOut[wayOut.Count - 1 - i];
+        SchoolCrowd.Walkers(crowd, "Family", families, wayIn, bags: false);
         SchoolCrowd.Chatting(crowd, "AtTheDoor", new Vector3(171f, 0f, -81.5f),
             [Parent("#C68E63", "#2B2118", "#A0405A", skirt: true), kids[5], Parent("#E8B894", "#BDBDBD", "#4A5568", skirt: false)], bags: false);
     }

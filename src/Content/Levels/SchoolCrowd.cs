@@ -42,15 +42,15 @@ internal static class SchoolCrowd
             length += Vector3.Distance(way[i - 1], way[i]);
         for (int n = 0; n < looks.Count; n++)
         {
-            (Vector3 at, int next) = Along(way, length * n / looks.Count);
+            Vector3 at = Along(way, length * n / looks.Count, out int next);
             SceneObject walker = LevelKit.Person(parent, $"{prefix}{n}", looks[n], at, 0f, "walk");
             var mover = walker.Add(new PathMover { Speed = WalkSpeed * (0.9f + (0.05f * (n % 4))) });
-            mover.Points.AddRange(way.Skip(next));
+            AddFrom(mover.Points, way, next);
             mover.Arrived.Add(() =>
             {
                 walker.Transform.Position = way[0];
                 mover.Points.Clear();
-                mover.Points.AddRange(way.Skip(1));
+                AddFrom(mover.Points, way, 1);
                 mover.Restart();
             }, "start the walk again");
             if (bags)
@@ -81,15 +81,26 @@ internal static class SchoolCrowd
     }
 
     // The spot <paramref name="distance"/> along the way, and the point it heads for from there.
-    private static (Vector3 At, int Next) Along(IReadOnlyList<Vector3> way, float distance)
+    private static Vector3 Along(IReadOnlyList<Vector3> way, float distance, out int next)
     {
         for (int i = 1; i < way.Count; i++)
         {
             float leg = Vector3.Distance(way[i - 1], way[i]);
             if (distance <= leg)
-                return (Vector3.Lerp(way[i - 1], way[i], leg > 0f ? distance / leg : 0f), i);
+            {
+                next = i;
+                return Town.TownPlaces.Between(way[i - 1], way[i], leg > 0f ? distance / leg : 0f);
+            }
             distance -= leg;
         }
-        return (way[^1], way.Count - 1);
+        next = way.Count - 1;
+        return way[^1];
+    }
+
+    // The way's points from `first` on (a loop: this runs in the first gameplay build, where a query would be compiled first).
+    private static void AddFrom(List<Vector3> points, IReadOnlyList<Vector3> way, int first)
+    {
+        for (int i = first; i < way.Count; i++)
+            points.Add(way[i]);
     }
 }

@@ -72,7 +72,7 @@ public static class Blocks
         float across = alongX ? z0 : x0;
         float from = start;
         int piece = 0;
-        foreach ((float doorFrom, float doorTo) in doors.OrderBy(d => d.From))
+        foreach ((float doorFrom, float doorTo) in InOrder(doors))
         {
             Segment(from, doorFrom);
             Lintel(doorFrom, doorTo);
@@ -98,6 +98,21 @@ public static class Blocks
             Vector3 gap = size with { Y = doorHeight };
             Opening(parent, $"{name}Doorway{piece++}", foot with { Y = doorHeight * 0.5f }, gap);
         }
+    }
+
+    /// <summary>Door gaps in order along their wall, equal starts kept in the order given (the caller's array is left as it is).</summary>
+    public static (float From, float To)[] InOrder((float From, float To)[] gaps)
+    {
+        var sorted = ((float From, float To)[])gaps.Clone();
+        for (int i = 1; i < sorted.Length; i++)
+        {
+            (float From, float To) gap = sorted[i];
+            int j = i;
+            for (; j > 0 && sorted[j - 1].From > gap.From; j--)
+                sorted[j] = sorted[j - 1];
+            sorted[j] = gap;
+        }
+        return sorted;
     }
 
     /// <summary>

@@ -47,8 +47,15 @@ internal static class Road
         Neighbours(road);
     }
 
-    private static bool InJunction(float x, float margin) =>
-        Junctions.Any(j => float.Abs(x - j) < SideStreetHalfWidth + margin);
+    private static bool InJunction(float x, float margin)
+    {
+        foreach (float j in Junctions)
+        {
+            if (float.Abs(x - j) < SideStreetHalfWidth + margin)
+                return true;
+        }
+        return false;
+    }
 
     private static void SideStreet(SceneObject road, float x)
     {

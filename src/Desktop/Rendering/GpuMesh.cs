@@ -79,9 +79,27 @@ internal sealed unsafe class GpuMesh : IDisposable
                 texCoords[v * 2] = bones[v];
         }
         Raylib.UploadMesh(&mesh, dynamic);
+        DropCpuCopies(ref mesh);
         if (dynamic)
             mesh.TriangleCount = 0;
         return new GpuMesh(mesh, vertexCapacity, indexCapacity);
+    }
+
+    // Drawing reads only the uploaded buffers and refills go straight to them, so the CPU-side arrays would be a
+    // second copy of every mesh. Freed pointers are nulled so unloading frees nothing twice; the index array stays
+    // as a one-index stand-in, because an indexed mesh is drawn as one only while it has an index pointer.
+    private static void DropCpuCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
+        mesh.Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort));
     }
 
     public void Dispose()

@@ -170,7 +170,7 @@ public sealed class Slider : Component
     }
 }
 
-/// <summary>A picture drawn by code: RGBA bytes, row by row from the top, made once when first needed.</summary>
+/// <summary>A picture drawn by code: RGBA bytes, row by row from the top, made when first needed.</summary>
 public sealed class Picture(string name, int width, int height, Func<byte[]> draw)
 {
     private byte[]? _pixels;
@@ -193,4 +193,10 @@ public sealed class Picture(string name, int width, int height, Func<byte[]> dra
             return _pixels;
         }
     }
+
+    /// <summary>
+    /// Lets the pixels go once a window holds them as a texture, which is all it draws from; read again, they are
+    /// drawn again, the same.
+    /// </summary>
+    public void ReleasePixels() => _pixels = null;
 }

@@ -229,8 +229,20 @@ public sealed class UiSystem
             else if (_focused is not null)
                 MoveFocus(Nearest(_focused, dir) ?? _focused);
         }
-        if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.PadSouth)) && _focused is Button fb && IsUsable(fb))
+        if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.PadSouth)) && _focused is Button fb && IsUsable(fb) && !IsCovered(fb))
             Click(fb);
+    }
+
+    // What the pointer could not press the keys cannot either: a button kept focused under a panel laid over it
+    // (a loading card) stays unpressed until it shows.
+    private bool IsCovered(Button button)
+    {
+        foreach (UiElement e in _elements)
+        {
+            if (e.Object == button.Object)
+                return HitTest((e.Min + e.Max) * 0.5f, out _) != button;
+        }
+        return false;
     }
 
     // Focus moved by the player (not by a panel opening) is announced, so content can answer with a tick.

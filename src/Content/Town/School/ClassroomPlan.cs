@@ -33,10 +33,10 @@ public sealed class ClassroomPlan
         DeskTop = new Vector3(westX + 2.6f, 0.79f, MiddleZ);
         FrontOfClass = new Anchor(At(3.85f, MiddleZ), 90f);
         BackOfClass = new Anchor(At(12f, MiddleZ), 270f);
-        StudentDesks = [.. RowOffsets.SelectMany(u => Columns.Select(z => At(u, z)))];
-        Seats = [.. StudentDesks.Select(d => new Anchor(d + new Vector3(SeatBehindDesk, 0f, 0f), 270f))];
+        StudentDesks = Table.Grid(RowOffsets, Columns, At);
+        Seats = Table.Of(StudentDesks.Count, i => new Anchor(StudentDesks[i] + new Vector3(SeatBehindDesk, 0f, 0f), 270f));
         // The middle aisle runs between the second and third columns, from the front of the class to the back.
-        Aisle = [.. AisleOffsets.Select(u => new Anchor(At(u, MiddleZ), 270f))];
+        Aisle = Table.Of(AisleOffsets.Length, i => new Anchor(At(AisleOffsets[i], MiddleZ), 270f));
         AmongStudents = Aisle[1] with { Yaw = 90f };
         Fans = [new Vector3(westX + 7.4f, SchoolLayout.FanHeight, -90.2f), new Vector3(westX + 7.4f, SchoolLayout.FanHeight, -95.8f)];
     }

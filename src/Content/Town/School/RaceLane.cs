@@ -13,7 +13,7 @@ public readonly record struct RaceLane(Anchor Start, Anchor Finish)
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 2);
         Anchor start = Start;
         Vector3 step = (Finish.Position - Start.Position) / (count - 1);
-        return [.. Enumerable.Range(0, count).Select(i => start with { Position = start.Position + (step * i) })];
+        return Table.Of(count, i => start with { Position = start.Position + (step * i) });
     }
 }
 

@@ -52,8 +52,10 @@ public static class SchoolLayout
         public static readonly PlanRect Area = new(140f, FrontWallZ, 250f, -70f);
 
         /// <summary>Bench seats (where a sitter stands before sitting down), all facing the main block.</summary>
+        private static readonly float[] BenchXs = [160f, 196f, 212f, 232f];
+
         public static readonly IReadOnlyList<Anchor> Benches =
-            [.. new[] { 160f, 196f, 212f, 232f }.Select(x => new Anchor(new Vector3(x, 0f, -71.75f), 180f))];
+            Table.Of(BenchXs.Length, i => new Anchor(new Vector3(BenchXs[i], 0f, -71.75f), 180f));
 
         /// <summary>The bench by the staff room where the injured student sits.</summary>
         public static readonly Anchor Bench = Benches[2];
@@ -81,7 +83,7 @@ public static class SchoolLayout
 
         /// <summary>Along the middle of the corridor from west to east, every four metres, facing east.</summary>
         public static readonly IReadOnlyList<Anchor> Points =
-            [.. Enumerable.Range(0, 20).Select(i => new Anchor(new Vector3(148f + (i * 4f), 0f, -102f), 90f))];
+            Table.Of(20, i => new Anchor(new Vector3(148f + (i * 4f), 0f, -102f), 90f));
     }
 
     public static readonly ClassroomPlan ClassroomA = new("Classroom A", 162f);
@@ -185,7 +187,7 @@ public static class SchoolLayout
 
         /// <summary>Places in the queue from its head to its tail, facing the head.</summary>
         public static readonly IReadOnlyList<Anchor> Queue =
-            [.. Enumerable.Range(0, 9).Select(i => new Anchor(new Vector3(150.2f, 0f, -90.2f - (i * 0.9f)), 0f))];
+            Table.Of(9, i => new Anchor(new Vector3(150.2f, 0f, -90.2f - (i * 0.9f)), 0f));
 
         /// <summary>The serving spot at the head of the queue, facing the counter.</summary>
         public static readonly Anchor Counter = new(new Vector3(150.2f, 0f, -89.4f), 270f);
@@ -198,7 +200,7 @@ public static class SchoolLayout
             [new(158.5f, 0f, -90.6f), new(154.5f, 0f, -90.6f), new(158.5f, 0f, -95.6f), new(154.5f, 0f, -95.6f)];
 
         /// <summary>Two places on each bench of each table, facing the table, table by table.</summary>
-        public static readonly IReadOnlyList<Anchor> TableSeats = [.. Tables.SelectMany(SeatsAt)];
+        public static readonly IReadOnlyList<Anchor> TableSeats = Table.Of(Tables.Count * 4, i => SeatsAt(Tables[i / 4])[i % 4]);
 
         /// <summary>The teacher's place at the first table, facing it.</summary>
         public static readonly Anchor TableSeat = new(new Vector3(157.8f, 0f, -90.6f), 90f);
@@ -206,7 +208,7 @@ public static class SchoolLayout
         /// <summary>On the first table in front of <see cref="TableSeat"/>, where the lunch appears.</summary>
         public static readonly Vector3 TableTop = new(158.3f, 0.76f, -90.6f);
 
-        private static IEnumerable<Anchor> SeatsAt(Vector3 table) =>
+        private static Anchor[] SeatsAt(Vector3 table) =>
         [
             new(table + new Vector3(-0.7f, 0f, 0.6f), 90f), new(table + new Vector3(-0.7f, 0f, -0.6f), 90f),
             new(table + new Vector3(0.7f, 0f, 0.6f), 270f), new(table + new Vector3(0.7f, 0f, -0.6f), 270f),
@@ -246,15 +248,15 @@ public static class SchoolLayout
         public static readonly Anchor StepsTop = new(new Vector3(151.6f, StageHeight, -107f), 270f);
 
         /// <summary>The chair rows' x, front row first.</summary>
-        public static readonly IReadOnlyList<float> Rows = [.. Enumerable.Range(0, 6).Select(r => 158.1f + (r * 1.8f))];
+        public static readonly IReadOnlyList<float> Rows = Table.Of(6, r => 158.1f + (r * 1.8f));
 
         /// <summary>The chairs' z, north block then south block, either side of the middle aisle.</summary>
         public static readonly IReadOnlyList<float> ChairLines =
-            [.. Enumerable.Range(0, 9).Select(c => -106.9f - (c * 0.6f)), .. Enumerable.Range(0, 9).Select(c => -114.3f - (c * 0.6f))];
+            Table.Of(18, c => c < 9 ? -106.9f - (c * 0.6f) : -114.3f - ((c - 9) * 0.6f));
 
         /// <summary>Every chair, front row first, facing the stage.</summary>
         public static readonly IReadOnlyList<Anchor> Seats =
-            [.. Rows.SelectMany(x => ChairLines.Select(z => new Anchor(new Vector3(x - 0.1f, 0f, z), 270f)))];
+            Table.Of(Rows.Count * ChairLines.Count, i => new Anchor(new Vector3(Rows[i / ChairLines.Count] - 0.1f, 0f, ChairLines[i % ChairLines.Count]), 270f));
 
         /// <summary>The front-row chair by the middle aisle, kept for the teacher.</summary>
         public static readonly Anchor TeacherSeat = new(new Vector3(Rows[0] - 0.1f, 0f, ChairLines[8]), 270f);
@@ -338,7 +340,7 @@ public static class SchoolLayout
 
         /// <summary>The home straight's lanes (innermost first): start and finish, running east.</summary>
         public static readonly IReadOnlyList<RaceLane> Lanes =
-            [.. Enumerable.Range(0, LaneCount).Select(k => Lane(StartX, FinishX, LaneZ(k), 90f))];
+            Table.Of(LaneCount, k => Lane(StartX, FinishX, LaneZ(k), 90f));
 
         public static readonly Anchor RaceStart = Lanes[2].Start;
 
@@ -375,15 +377,13 @@ public static class SchoolLayout
 
         /// <summary>Each lane's start (in the water at the north wall) and end (at the south wall), swimming south.</summary>
         public static readonly IReadOnlyList<RaceLane> Lanes =
-        [
-            .. Enumerable.Range(0, LaneCount).Select(k => new RaceLane(
+            Table.Of(LaneCount, k => new RaceLane(
                 new Anchor(new Vector3(LaneX(k), 0f, Water.MaxZ - 0.9f), 180f),
-                new Anchor(new Vector3(LaneX(k), 0f, Water.MinZ + 0.9f), 180f))),
-        ];
+                new Anchor(new Vector3(LaneX(k), 0f, Water.MinZ + 0.9f), 180f)));
 
         /// <summary>On the deck behind each lane's starting block, facing the water.</summary>
         public static readonly IReadOnlyList<Anchor> Blocks =
-            [.. Enumerable.Range(0, LaneCount).Select(k => new Anchor(new Vector3(LaneX(k), 0f, Water.MaxZ + 1.2f), 180f))];
+            Table.Of(LaneCount, k => new Anchor(new Vector3(LaneX(k), 0f, Water.MaxZ + 1.2f), 180f));
 
         /// <summary>The teacher's lane (the middle one).</summary>
         public static readonly RaceLane TeacherLane = Lanes[2];
@@ -410,7 +410,7 @@ public static class SchoolLayout
 
         /// <summary>The seven bays, west to east; cars park nose in (facing away from the street).</summary>
         public static readonly IReadOnlyList<ParkingBay> Bays =
-            [.. Enumerable.Range(0, 7).Select(k => new ParkingBay(new Anchor(new Vector3(148.5f + (k * 3f), 0f, -33.5f), 180f)))];
+            Table.Of(7, k => new ParkingBay(new Anchor(new Vector3(148.5f + (k * 3f), 0f, -33.5f), 180f)));
     }
 
     /// <summary>Every room with walls all round: the parts of its edges that are not doorways are solid.</summary>

@@ -26,18 +26,37 @@ internal static class SchoolPieces
         bool alongX = float.Abs(z1 - z0) < 1e-4f;
         float from = float.Min(alongX ? x0 : z0, alongX ? x1 : z1), to = float.Max(alongX ? x0 : z0, alongX ? x1 : z1);
         float across = alongX ? z0 : x0;
-        (float From, float To)[] gaps =
-        [
-            .. SchoolLayout.Doorways
-                .Where(d => d.InWallAlongX == alongX && float.Abs((alongX ? d.Centre.Z : d.Centre.X) - across) < 1e-3f)
-                .Select(d => d.Gap)
-                .Where(g => g.From >= from - 1e-3f && g.To <= to + 1e-3f),
-        ];
-        Blocks.Wall(parent, name, x0, z0, x1, z1, color, gaps);
+        Blocks.Wall(parent, name, x0, z0, x1, z1, color, GapsOn(SchoolLayout.Doorways, alongX, across, from, to));
         float length = to - from + WallThickness;
         Vector3 centre = alongX ? new Vector3((from + to) * 0.5f, WallHeight + 0.05f, across) : new Vector3(across, WallHeight + 0.05f, (from + to) * 0.5f);
         Vector3 size = alongX ? new Vector3(length, 0.1f, WallThickness + 0.12f) : new Vector3(WallThickness + 0.12f, 0.1f, length);
         Box(parent, name + "Cap", centre, size, C.WallCap);
+    }
+
+    private static readonly Side[] Sides = [Side.North, Side.South, Side.East, Side.West];
+
+    // The gaps of the doorways in the wall on the line `across` (z for a wall along X, x for one along Z) that lie
+    // within [from, to], in the order of the plan's list. Loops, not a query: this runs in the first gameplay build.
+    private static (float From, float To)[] GapsOn(IReadOnlyList<Doorway> doors, bool alongX, float across, float from, float to)
+    {
+        int count = 0;
+        for (int i = 0; i < doors.Count; i++)
+        {
+            if (OnWall(doors[i]))
+                count++;
+        }
+        var gaps = new (float From, float To)[count];
+        int n = 0;
+        for (int i = 0; i < doors.Count; i++)
+        {
+            if (OnWall(doors[i]))
+                gaps[n++] = doors[i].Gap;
+        }
+        return gaps;
+
+        bool OnWall(Doorway d) =>
+            d.InWallAlongX == alongX && float.Abs((alongX ? d.Centre.Z : d.Centre.X) - across) < 1e-3f
+            && d.Gap.From >= from - 1e-3f && d.Gap.To <= to + 1e-3f;
     }
 
     /// <summary>A window through the wall at <paramref name="centre"/> (on the wall line), seen from both sides, with a sill.</summary>
@@ -64,13 +83,13 @@ internal static class SchoolPieces
     /// The lower part of a room's walls painted in the room's colour, on the inside faces all round
     /// <paramref name="room"/>, broken at the doorways.
     /// </summary>
-    public static void LowerWalls(SceneObject parent, string name, PlanRect room, Rgba color, IEnumerable<Doorway> doors)
+    public static void LowerWalls(SceneObject parent, string name, PlanRect room, Rgba color, IReadOnlyList<Doorway> doors)
     {
         const float inset = (WallThickness * 0.5f) + 0.01f, depth = 0.02f;
-        Doorway[] all = [.. doors];
-        foreach (Side side in Enum.GetValues<Side>())
+        foreach (Side side in Sides)
         {
             bool alongX = side is Side.North or Side.South;
+            string sideName = side.ToString();
             float across = side switch
             {
                 Side.North => room.MaxZ - inset,
@@ -80,19 +99,19 @@ internal static class SchoolPieces
             };
             float line = side switch { Side.North => room.MaxZ, Side.South => room.MinZ, Side.East => room.MaxX, _ => room.MinX };
             float from = (alongX ? room.MinX : room.MinZ) + inset, to = (alongX ? room.MaxX : room.MaxZ) - inset;
-            var gaps = all.Where(d => d.InWallAlongX == alongX && float.Abs((alongX ? d.Centre.Z : d.Centre.X) - line) < 1e-3f)
-                .Select(d => d.Gap).OrderBy(g => g.From);
+            (float From, float To)[] gaps = Blocks.InOrder(GapsOn(doors, alongX, line, float.NegativeInfinity, float.PositiveInfinity));
             float start = from;
-            foreach ((float gapFrom, float gapTo) in gaps.Append((to, to)))
+            for (int g = 0; g <= gaps.Length; g++)
             {
+                (float gapFrom, float gapTo) = g < gaps.Length ? gaps[g] : (to, to);
                 float end = float.Min(gapFrom, to);
                 if (end - start > 0.05f)
                 {
                     Vector3 centre = alongX ? new Vector3((start + end) * 0.5f, LowerWallHeight * 0.5f, across) : new Vector3(across, LowerWallHeight * 0.5f, (start + end) * 0.5f);
                     Vector3 size = alongX ? new Vector3(end - start, LowerWallHeight, depth) : new Vector3(depth, LowerWallHeight, end - start);
-                    Box(parent, $"{name}{side}{start:F1}", centre, size, color);
+                    Box(parent, $"{name}{sideName}{start:F1}", centre, size, color);
                     Vector3 rail = alongX ? new Vector3(end - start, 0.06f, depth + 0.02f) : new Vector3(depth + 0.02f, 0.06f, end - start);
-                    Box(parent, $"{name}{side}Rail{start:F1}", centre with { Y = LowerWallHeight + 0.03f }, rail, color.Shade(0.8f));
+                    Box(parent, $"{name}{sideName}Rail{start:F1}", centre with { Y = LowerWallHeight + 0.03f }, rail, color.Shade(0.8f));
                 }
                 start = float.Max(start, gapTo);
             }

@@ -14,6 +14,7 @@ namespace FirstBell.Platform.Kits.Character;
 /// with room (along a corridor, not over its wall). Indoors (in a cut-away room) it frames closer and lower.
 /// It follows <see cref="Target"/>, or the first active object of <see cref="Targets"/> (the characters a level
 /// switches between), and swings behind a new target when the followed one changes. It moves after the frame step.
+/// While she walks across the view (not towards the camera) it drifts round behind her, unless the player turns it.
 /// Walking keys held through a swing keep the direction they meant when pressed (<see cref="MoveYawDegrees"/>), and
 /// while they are held it swings no more than 90 degrees in all, so walking towards the camera never turns it round.
 /// </summary>
@@ -28,6 +29,12 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private const float HeldSwingLimitDegrees = 90f;
     // A held direction turned further than this is a new press: it means what it shows on the screen now.
     private const float RebaseDegrees = 30f;
+    // Walking across the view, the orbit comes round behind her so the way ahead shows; walking towards the camera
+    // (beyond this from its heading) it stays, so a few steps back never turn the picture round. A short sidestep
+    // (held less than the delay) leaves the picture where it is.
+    private const float FollowBehindRate = 0.8f;
+    private const float FollowBehindMaxDegrees = 100f;
+    private const float FollowBehindDelaySeconds = 0.4f;
 
     private Vector3 _pivot;
     private bool _snap = true;
@@ -39,6 +46,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
     private float? _swingTo;
     private Vector2? _heldMove;
     private float _swungWhileHeld;
+    private float _heldSeconds;
 
     /// <summary>The object followed while it is active.</summary>
     public SceneObject? Target { get; set; }
@@ -139,6 +147,7 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         else
             return;
         _swungWhileHeld = 0f;
+        _heldSeconds = 0f;
     }
 
     protected override void OnAfterFrame()
@@ -209,6 +218,8 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
             _swingTo = null;
         else if (_swingTo is null && needed - pitch > SwingAfterRaiseDegrees)
             _swingTo = SwingTo(orbit, pitch, target);
+        if (_swingTo is null && !_snap && !_turnedByPlayer && _heldMove is not null)
+            FollowBehind(_heldMove.Value, dt);
         if (_swingTo is { } swing)
         {
             float turn = KitMath.DeltaAngle(YawDegrees, swing);
@@ -230,6 +241,22 @@ public sealed class FollowCamera : Behaviour, IFollowingCamera
         }
         Transform.Position = at;
         Transform.LookAt(_pivot);
+    }
+
+    private void FollowBehind(Vector2 held, float dt)
+    {
+        _heldSeconds += dt;
+        if (_heldSeconds < FollowBehindDelaySeconds)
+            return;
+        // The way the held keys walk, from the heading the camera has now.
+        float off = KitMath.DeltaAngle(_swungWhileHeld, StickAngle(held));
+        if (float.Abs(off) > FollowBehindMaxDegrees)
+            return;
+        float room = float.Max(0f, HeldSwingLimitDegrees - float.Abs(_swungWhileHeld));
+        float step = Math.Clamp(off * KitMath.Ease(FollowBehindRate, dt), -room, room);
+        // Counted as the camera's own swing, so the held keys keep walking the way they meant.
+        YawDegrees += step;
+        _swungWhileHeld += step;
     }
 
     /// <summary>

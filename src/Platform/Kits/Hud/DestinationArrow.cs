@@ -47,6 +47,12 @@ public sealed class DestinationArrow : Behaviour
 
     public float StrayMetres { get; set; } = 1.5f;
 
+    /// <summary>
+    /// How far along the way ahead the arrow aims (metres): 0 aims at the next corner itself; a car needs the turn
+    /// shown before it reaches the corner, so the arrow comes round as the corner nears.
+    /// </summary>
+    public float LookAheadMetres { get; set; }
+
     /// <summary>Optional read-out of the distance left, in whole metres.</summary>
     public Text? DistanceText { get; set; }
 
@@ -134,11 +140,26 @@ public sealed class DestinationArrow : Behaviour
             while (_next < _way.Count - 1 && Flat(_way[_next] - origin).Length() < CornerReach)
                 _next++;
         }
-        Aim = _way[_next];
-        float left = Flat(Aim - origin).Length();
+        float left = Flat(_way[_next] - origin).Length();
         for (int i = _next + 1; i < _way.Count; i++)
             left += Flat(_way[i] - _way[i - 1]).Length();
         Distance = left;
+        Aim = AheadOnWay(origin);
+    }
+
+    // The point LookAheadMetres along the way from the origin (the next corner when it is further than that).
+    private Vector3 AheadOnWay(Vector3 origin)
+    {
+        float ahead = LookAheadMetres - Flat(_way[_next] - origin).Length();
+        for (int i = _next + 1; ahead > 0f && i < _way.Count; i++)
+        {
+            Vector3 leg = Flat(_way[i] - _way[i - 1]);
+            float length = leg.Length();
+            if (length >= ahead)
+                return _way[i - 1] + (leg * (ahead / length));
+            ahead -= length;
+        }
+        return ahead > 0f ? _way[^1] : _way[_next];
     }
 
     private void Plan(Vector3 origin, Vector3 goal)

@@ -159,6 +159,37 @@ public class FollowCameraTests
         Assert.True(Vector3.Dot(walked, KitMath.Back(camera.YawDegrees, 0f)) < -0.9f, $"W walked {walked} at yaw {camera.YawDegrees}");
     }
 
+    [Theory]
+    [InlineData(Key.A, 300, -90f)]
+    [InlineData(Key.D, 300, 90f)]
+    [InlineData(Key.S, 300, 0f)]
+    [InlineData(Key.A, 20, 0f)] // a sidestep
+    public void Walking_across_the_view_brings_the_camera_round_behind_her_but_walking_towards_it_does_not(Key key, int frames, float turn)
+    {
+        FollowCamera camera = null!;
+        SceneObject target = null!;
+        using var world = HeadlessWorld.With((rt, _) =>
+        {
+            target = rt.CreateObject("player");
+            target.Add(new ThirdPersonController());
+            SceneObject view = rt.CreateObject("camera");
+            view.Add(new CameraView());
+            camera = view.Add(new FollowCamera { Target = target });
+        });
+        world.Step(2);
+        float startYaw = camera.YawDegrees;
+        world.Runtime.Input.SetKey(key, true);
+        world.Step(10);
+        Vector3 from = target.Transform.Position;
+        world.Step(frames - 10);
+        Vector3 walked = Vector3.Normalize(target.Transform.Position - from);
+
+        Assert.Equal(turn, KitMath.DeltaAngle(startYaw, camera.YawDegrees), 3f);
+        // The held key kept its way: a straight line, the way it meant when pressed.
+        Vector3 meant = CameraRelative.ToWorld(startYaw, key == Key.S ? new Vector2(0f, -1f) : new Vector2(key == Key.A ? -1f : 1f, 0f));
+        Assert.True(Vector3.Dot(walked, meant) > 0.99f, $"walked {walked}, meant {meant}");
+    }
+
     [Fact]
     public void E_turns_the_orbit_right_and_Q_back()
     {
