@@ -29,8 +29,9 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
         foreach (Action step in Levels.Steps())
             yield return step;
-        // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
-        yield return () => PictureWarmup.Paint(runtime.All<Image>().Select(i => i.Picture).OfType<Picture>()
-            .Concat(OurGames.All.Select(g => g.Picture).OfType<Picture>()));
+        // Every picture the level may show (its screens, the ads), painted before the level comes to need it. The menu
+        // still stands while this scene builds; its pictures are not this scene's to keep.
+        yield return () => PictureWarmup.Paint(runtime.All<Image>().Where(i => i.Object.Scene == scene).Select(i => i.Picture)
+            .OfType<Picture>().Concat(OurGames.All.Select(g => g.Picture).OfType<Picture>()));
     }
 }
