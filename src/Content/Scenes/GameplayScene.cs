@@ -1,5 +1,6 @@
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
+using FirstBell.Content.Pictures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
 
@@ -19,6 +20,8 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
 
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
+        // The level cards painted ahead for the menu are not shown while a level plays.
+        PictureWarmup.Release();
         Controller = new GameplayControllerContent(runtime, Config);
         foreach (Action step in Controller.Steps())
             yield return step;
