@@ -63,9 +63,16 @@ public static class GameSounds
     {
         if (Interlocked.Exchange(ref _rendering, 1) == 1)
             return;
+        // The short clips on a worker of their own: a level opened straight away plays its first sounds while the
+        // long music is still being made, and would otherwise make them in a frame.
         _ = Task.Run(static () =>
         {
-            foreach (AudioClip clip in (AudioClip[])[Menu, Click, Gameplay, Complete, Failed, .. Effects])
+            foreach (AudioClip clip in (AudioClip[])[Menu, Gameplay, Complete, Failed])
+                _ = clip.Samples;
+        });
+        _ = Task.Run(static () =>
+        {
+            foreach (AudioClip clip in (AudioClip[])[Click, .. Effects])
                 _ = clip.Samples;
         });
     }

@@ -10,6 +10,21 @@ public static class PictureWarmup
 {
     private static int _started;
 
+    /// <summary>
+    /// Paints on a worker those of <paramref name="pictures"/> not painted yet, so a level that shows one later only
+    /// uploads it instead of painting it (and its canvas's garbage) in a frame.
+    /// </summary>
+    public static void Paint(IEnumerable<Picture> pictures)
+    {
+        Picture[] list = [.. pictures.Distinct()];
+        if (list.Length > 0)
+            _ = Task.Run(() =>
+            {
+                foreach (Picture p in list)
+                    _ = p.Pixels;
+            });
+    }
+
     /// <summary>Starts painting <paramref name="pictures"/> in order, once per run of the game.</summary>
     public static void Once(IReadOnlyList<Picture> pictures)
     {

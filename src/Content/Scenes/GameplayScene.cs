@@ -1,7 +1,10 @@
+using FirstBell.Content.Ads;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
+using FirstBell.Content.Pictures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
+using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Scenes;
 
@@ -26,5 +29,8 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
         foreach (Action step in Levels.Steps())
             yield return step;
+        // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
+        yield return () => PictureWarmup.Paint(runtime.All<Image>().Select(i => i.Picture).OfType<Picture>()
+            .Concat(OurGames.All.Select(g => g.Picture).OfType<Picture>()));
     }
 }

@@ -83,14 +83,16 @@ public sealed class TimerScript : Behaviour
     private static (int Minutes, double Remainder) Split(float seconds) =>
         ((int)float.Floor(seconds / 60f), Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero));
 
-    // Each reading is made once: the clock changes its text every second, of a few thousand it can show.
-    private static readonly string?[] Readings = new string?[100 * 61];
+    // Each reading is made once: the clock changes its text every second, of a few thousand it can show. A minute's
+    // row is made when the clock first reaches it, so the first reading does not make room for all of them at once.
+    private static readonly string?[]?[] Readings = new string?[]?[100];
 
     private static string Shown(float seconds)
     {
         (int minutes, double rest) = Split(seconds);
         if (!(seconds >= 0f) || minutes >= 100)
             return "Time Left: " + Format(seconds);
-        return Readings[minutes * 61 + (int)rest] ??= "Time Left: " + Format(seconds);
+        string?[] row = Readings[minutes] ??= new string?[61];
+        return row[(int)rest] ??= "Time Left: " + Format(seconds);
     }
 }

@@ -28,7 +28,8 @@ public readonly record struct UiElement(UiRect Rect, Vector2 Min, Vector2 Max, V
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiElement> _elements = [];
+    // Room for the busiest screen from the start, so a panel first opened mid-level does not grow it in its frame.
+    private readonly List<UiElement> _elements = new(512);
     private readonly List<Canvas> _canvases = [];
     private Component? _pressed;
     private Component? _focused;
