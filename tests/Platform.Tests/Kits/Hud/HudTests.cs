@@ -206,10 +206,7 @@ public class HudTests
         using var world = new HeadlessWorld().Scene("roads", (rt, _) =>
         {
             rt.CreateObject("camera").Add(new CameraView());
-            var roads = new RoadGraph();
-            int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
-            roads.Join(a, corner);
-            roads.Join(corner, b);
+            RoadGraph roads = RoadRoundACorner();
             SceneObject car = rt.CreateObject("car");
             car.Transform.Position = new Vector3(0f, 0f, carZ);
             arrow = ArrowTo(rt, new Vector3(20f, 0f, 30f), new DestinationArrow
@@ -225,6 +222,16 @@ public class HudTests
         Assert.Equal(30f - carZ + 20f, arrow.Distance, 2);
     }
 
+    // Up +Z for 30 m, then right along +X.
+    private static RoadGraph RoadRoundACorner()
+    {
+        var roads = new RoadGraph();
+        int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
+        roads.Join(a, corner);
+        roads.Join(corner, b);
+        return roads;
+    }
+
     [Fact]
     public void Near_a_marker_a_car_arrow_looks_on_towards_the_next_marker_of_its_chain()
     {
@@ -232,10 +239,7 @@ public class HudTests
         using var world = new HeadlessWorld().Scene("roads", (rt, _) =>
         {
             rt.CreateObject("camera").Add(new CameraView());
-            var roads = new RoadGraph();
-            int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
-            roads.Join(a, corner);
-            roads.Join(corner, b);
+            RoadGraph roads = RoadRoundACorner();
             SceneObject car = rt.CreateObject("car");
             car.Transform.Position = new Vector3(0f, 0f, 25f);
             arrow = ArrowTo(rt, new Vector3(0f, 0f, 30f), new DestinationArrow
