@@ -17,12 +17,15 @@ public static class PictureWarmup
     public static void Paint(IEnumerable<Picture> pictures)
     {
         Picture[] list = [.. pictures.Distinct()];
-        if (list.Length > 0)
-            _ = Task.Run(() =>
-            {
-                foreach (Picture p in list)
-                    _ = p.Pixels;
-            });
+        if (list.Length == 0)
+            return;
+        // A thread of its own: the first gameplay build of a headless run would otherwise start the thread pool.
+        new Thread(() =>
+        {
+            foreach (Picture p in list)
+                _ = p.Pixels;
+        })
+        { IsBackground = true, Name = "Picture warm-up" }.Start();
     }
 
     /// <summary>Starts painting <paramref name="pictures"/> in order, once per run of the game.</summary>
