@@ -14,7 +14,8 @@ namespace FirstBell.Bench;
 /// <c>dotnet run -c Release --project bench -- build</c> prints
 /// <c>gameplay build: first 46.8 ms (compiling 5.7 ms, 70 methods), again 14.6 ms (median of 5)</c>.
 /// With <c>--steps</c> it shows where a first build goes instead: each build step's first and second run, and what
-/// the first compiled. The BenchmarkDotNet cases <c>ColdSceneBuildBench</c> and <c>SceneBuildBench</c> measure the
+/// the first compiled; with <c>--after-menu</c> it times the first build the way a player meets it, in the frame
+/// after the main menu's first (the menu has warmed what the two scenes share). The BenchmarkDotNet cases <c>ColdSceneBuildBench</c> and <c>SceneBuildBench</c> measure the
 /// same build with more rigour.
 /// </summary>
 internal static class BuildTimes
@@ -23,9 +24,11 @@ internal static class BuildTimes
     {
         if (args is ["--steps"])
             return Steps();
+        if (args is ["--after-menu"])
+            return AfterMenu();
         if (args.Length > 0)
         {
-            Console.Error.WriteLine("usage: build [--steps]");
+            Console.Error.WriteLine("usage: build [--steps | --after-menu]");
             return 2;
         }
         using var game = new HeadlessGame(4);
@@ -45,6 +48,32 @@ internal static class BuildTimes
         long start = Stopwatch.GetTimestamp();
         game.Runtime.Scenes.LoadNow(GameBoot.Gameplay);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // The way a player comes in: the splash, the main menu's first frame, then the frame that builds the gameplay
+    // scene (as --level does; Play from the menu builds the same scene after the same menu).
+    private static int AfterMenu()
+    {
+        using var game = new HeadlessGame(4);
+        for (int frame = 0; frame < 100_000; frame++)
+        {
+            bool menuShown = game.Runtime.Scenes.ActiveScene?.Name == GameBoot.MainMenu;
+            TimeSpan jit = JitInfo.GetCompilationTime(currentThread: true);
+            long methods = JitInfo.GetCompiledMethodCount(currentThread: true);
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (menuShown && game.Runtime.Scenes.ActiveScene?.Name == GameBoot.Gameplay)
+            {
+                jit = JitInfo.GetCompilationTime(currentThread: true) - jit;
+                methods = JitInfo.GetCompiledMethodCount(currentThread: true) - methods;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"gameplay build after the menu: first {ms:F1} ms (compiling {jit.TotalMilliseconds:F1} ms, {methods:N0} methods), the whole frame"));
+                return 0;
+            }
+        }
+        Console.Error.WriteLine("build --after-menu: the gameplay scene never opened after the menu.");
+        return 1;
     }
 
     // The gameplay scene's plan run step by step, twice, into scenes that are never shown (the scene switch at the end

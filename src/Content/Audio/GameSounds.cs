@@ -34,9 +34,20 @@ public static class GameSounds
 
     public static AudioClip LevelFailed() => Failed;
 
-    private static readonly AudioClip[] Effects = Enum.GetValues<SoundEffect>()
-        .Select(e => new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate)))
-        .ToArray();
+    private static readonly AudioClip[] Effects = EffectClips();
+
+    // A loop, not a query: the table is made during the first gameplay build.
+    private static AudioClip[] EffectClips()
+    {
+        SoundEffect[] effects = Enum.GetValues<SoundEffect>();
+        var clips = new AudioClip[effects.Length];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            SoundEffect e = effects[i];
+            clips[i] = new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate));
+        }
+        return clips;
+    }
 
     /// <summary>A sound effect; like the music, its samples are made the first time something reads them.</summary>
     public static AudioClip Effect(SoundEffect effect) => Effects[(int)effect];
@@ -52,9 +63,16 @@ public static class GameSounds
     {
         if (Interlocked.Exchange(ref _rendering, 1) == 1)
             return;
+        // The short clips on a worker of their own: a level opened straight away plays its first sounds while the
+        // long music is still being made, and would otherwise make them in a frame.
         _ = Task.Run(static () =>
         {
-            foreach (AudioClip clip in (AudioClip[])[Menu, Click, Gameplay, Complete, Failed, .. Effects])
+            foreach (AudioClip clip in (AudioClip[])[Menu, Gameplay, Complete, Failed])
+                _ = clip.Samples;
+        });
+        _ = Task.Run(static () =>
+        {
+            foreach (AudioClip clip in (AudioClip[])[Click, .. Effects])
                 _ = clip.Samples;
         });
     }

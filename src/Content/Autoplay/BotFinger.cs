@@ -43,8 +43,10 @@ internal sealed class BotFinger(Runtime runtime)
     {
         if (!button.IsLive() || !button.IsActiveAndEnabled || !button.Interactable)
             return null;
-        foreach (UiElement e in runtime.Ui.Layout())
+        IReadOnlyList<UiElement> elements = runtime.Ui.Layout();
+        for (int i = 0; i < elements.Count; i++)
         {
+            UiElement e = elements[i];
             if (e.Object != button.Object)
                 continue;
             Vector2 centre = (e.Min + e.Max) * 0.5f;

@@ -2,35 +2,42 @@ using System.Numerics;
 using FirstBell.Content.Ui;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Input;
+using FirstBell.Platform.Rendering;
+using FirstBell.Platform.Kits.Vehicle;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Gameplay;
 
 /// <summary>
 /// The walk, run, camera, action and pause keys, one row each, as currently bound: on the controls card that shows
-/// when a level first hands the player control, and on the pause panel.
+/// when a level first hands the player control, and on the pause panel. While the player drives a car the rows
+/// are the driving keys instead.
 /// </summary>
 public sealed class ControlsList : KeyHint
 {
     private const float RowHeight = 34f;
+    private static readonly string[] WalkNames = ["Walk", "Run", "Camera", "Action", "Pause"];
+    private static readonly string[] DriveNames = ["Drive", "Steer", "Stuck", "Pause", ""];
 
+    private Text[] _names = [];
     private Text[] _keys = [];
     /// <summary>Builds the rows inside <paramref name="parent"/> (which the rows fill from its top).</summary>
     public static ControlsList Build(SceneObject parent, float width, Rgba ink, Rgba muted, float top = 0f)
     {
-        string[] names = ["Walk", "Run", "Camera", "Action", "Pause"];
+        string[] names = WalkNames;
+        var labels = new Text[names.Length];
         var keys = new Text[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             float y = top + (i * RowHeight);
             // Name and keys in boxes of their own, so a larger text size shrinks each to fit instead of overlapping.
             float nameWidth = width * 0.3f;
-            UiKit.Label(parent, names[i], UiRect.At(new Vector2(0.5f, 0f), new Vector2((nameWidth - width) * 0.5f, y), new Vector2(nameWidth, RowHeight)),
+            labels[i] = UiKit.Label(parent, names[i], UiRect.At(new Vector2(0.5f, 0f), new Vector2((nameWidth - width) * 0.5f, y), new Vector2(nameWidth, RowHeight)),
                 names[i], 24f, muted, TextAlign.Left);
             keys[i] = UiKit.Label(parent, names[i] + " keys", UiRect.At(new Vector2(0.5f, 0f), new Vector2(nameWidth * 0.5f, y), new Vector2(width - nameWidth, RowHeight)),
                 "", 24f, ink, TextAlign.Right, bold: true);
         }
-        var list = parent.Add(new ControlsList { _keys = keys });
+        var list = parent.Add(new ControlsList { _names = labels, _keys = keys });
         return list;
     }
 
@@ -44,6 +51,32 @@ public sealed class ControlsList : KeyHint
         "Esc",
     ];
 
+    /// <summary>The driving rows' key names, in the order Drive, Steer, Stuck, Pause.</summary>
+    public static string[] DrivingLines(InputBindings b) =>
+    [
+        $"{Name(b, PlayerAction.Forward)} go, {Name(b, PlayerAction.Back)} brake",
+        $"{Name(b, PlayerAction.Left)} / {Name(b, PlayerAction.Right)} or arrows",
+        "R: back on the road",
+        "Esc",
+        "",
+    ];
+
+    private static string Name(InputBindings b, PlayerAction action) => b.Label(action);
+
+    /// <summary>Whether the player is at a car's wheel now (not while a cut scene holds the view).</summary>
+    public static bool Driving(Runtime runtime)
+    {
+        if (CameraRig.CutSceneHasView(runtime))
+            return false;
+        IReadOnlyList<ArcadeCar> cars = runtime.All<ArcadeCar>();
+        for (int i = 0; i < cars.Count; i++)
+        {
+            if (cars[i].IsActiveAndEnabled)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The four walking keys as bound, forward first ("W A S D").</summary>
     public static string WalkKeys(InputBindings b) =>
         $"{Name(b, PlayerAction.Forward)} {Name(b, PlayerAction.Left)} {Name(b, PlayerAction.Back)} {Name(b, PlayerAction.Right)}";
@@ -52,10 +85,42 @@ public sealed class ControlsList : KeyHint
 
     protected override void Refresh()
     {
-        string[] lines = Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
+        bool driving = Driving(Runtime);
+        string[] names = driving ? DriveNames : WalkNames;
+        string[] lines = driving ? DrivingLines(Input.Bindings) : Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
         for (int i = 0; i < _keys.Length; i++)
+        {
+            _names[i].Value = names[i];
             _keys[i].Value = lines[i];
+        }
+    }
+}
+
+/// <summary>
+/// Shows the controls card again, now with the driving keys, the first time the player takes a car's wheel after
+/// the card has shown once (a level that starts at the wheel shows them on the first card already).
+/// </summary>
+public sealed class DrivingKeysCue : Behaviour
+{
+    private bool _driving;
+    private bool _done;
+
+    public required SceneObject Card { get; init; }
+
+    /// <summary>Set once the card has first shown.</summary>
+    public bool Armed { get; set; }
+
+    protected override void OnFrame()
+    {
+        bool driving = ControlsList.Driving(Runtime);
+        if (driving && !_driving && Armed && !_done)
+        {
+            _done = true;
+            // Off and on again, so its timer starts over and its rows are written afresh.
+            Card.SetActive(false);
+            Card.SetActive(true);
+        }
+        _driving = driving;
     }
 
-    private static string Name(InputBindings b, PlayerAction action) => b.Label(action);
 }

@@ -165,12 +165,12 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
         On(_objective.Ok, nameof(c.playButtonSound), c.playButtonSound);
         On(_objective.Ok, nameof(c.showButtons), c.showButtons);
         On(_objective.Ok, nameof(c.displayTimerScript), c.displayTimerScript);
-        bool keysShown = false;
+        DrivingKeysCue drivingKeys = _hud.Canvas.Add(new DrivingKeysCue { Card = _hud.ControlsCard });
         On(_objective.Ok, "show the controls card once", () =>
         {
-            if (keysShown)
+            if (drivingKeys.Armed)
                 return;
-            keysShown = true;
+            drivingKeys.Armed = true;
             _hud.ControlsCard.SetActive(true);
         });
         On(_ownObjective.Ok, "close objective", () => _ownObjective.Root.SetActive(false));

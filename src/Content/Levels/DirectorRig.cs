@@ -155,6 +155,7 @@ internal sealed class DirectorRig
             DistancePlate = plate,
             Ways = ways,
             CornerReach = forCar ? 5f : 0.7f,
+            LookAheadMetres = forCar ? 10f : 0f,
             StrayMetres = forCar ? 4f : 1.5f,
             ReplanSeconds = forCar ? 1.5f : 1f,
         });

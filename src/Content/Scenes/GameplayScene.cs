@@ -1,8 +1,11 @@
+using FirstBell.Content.Ads;
 using FirstBell.Content.Gameplay;
 using FirstBell.Content.Levels;
 using FirstBell.Content.Pictures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
+using FirstBell.Platform.Services.Ads;
+using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Scenes;
 
@@ -29,5 +32,25 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
         foreach (Action step in Levels.Steps())
             yield return step;
+        // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
+        yield return () => PictureWarmup.Paint(Pictures(runtime));
+    }
+
+    // Loops, not a query: this is the last step of a process's first gameplay build.
+    private static List<Picture> Pictures(Runtime runtime)
+    {
+        var pictures = new List<Picture>();
+        IReadOnlyList<Image> images = runtime.All<Image>();
+        for (int i = 0; i < images.Count; i++)
+        {
+            if (images[i].Picture is Picture picture)
+                pictures.Add(picture);
+        }
+        foreach (PromotedGame game in OurGames.All)
+        {
+            if (game.Picture is Picture picture)
+                pictures.Add(picture);
+        }
+        return pictures;
     }
 }

@@ -10,7 +10,7 @@ namespace FirstBell.Desktop.Audio;
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly RaylibSound _sound;
-    private readonly SilentAudioBackend _silent = new();
+    private readonly SilentAudioBackend _silent = new() { RecordsStarts = false };
     private readonly Dictionary<AudioSource, RaylibSound.Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _finished = [];
     private float _listenerVolume = 1f;

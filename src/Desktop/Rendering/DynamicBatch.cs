@@ -42,6 +42,24 @@ internal sealed class DynamicBatch : IGeometrySink, IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes room for this many vertices and indices in all, so a batch that fills up to them later grows nothing
+    /// in that frame.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        for (int page = 0; vertices > 0; page++)
+        {
+            if (page == _pages.Count)
+                _pages.Add(new MeshData(8192, 16384));
+            int v = Math.Min(vertices, MeshData.MaxVertices);
+            int i = (int)((long)indices * v / vertices);
+            _pages[page].Reserve(v, Math.Min(i, PageIndices));
+            vertices -= v;
+            indices -= i;
+        }
+    }
+
     /// <summary>Triangles in this frame's pages.</summary>
     public int TriangleCount
     {

@@ -76,6 +76,13 @@ internal sealed class MeshData
 
     public bool CanTake(int vertices) => VertexCount + vertices <= MaxVertices;
 
+    /// <summary>Grows the arrays now to hold at least this many vertices and indices.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        EnsureVertices(vertices);
+        EnsureIndices(indices);
+    }
+
     public int AddVertex(Vector3 position, Vector3 normal, Color color)
     {
         EnsureVertices(VertexCount + 1);

@@ -53,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _world.Rooms.Collect(runtime, Mirror);
             _world.SetStaticGeometry(_static.Shapes);
+            ReserveMoving(runtime);
             StaticRebuilds++;
         }
         IReadOnlyList<SceneObject> groups = _static.Groups;
@@ -108,6 +109,40 @@ internal sealed class SceneRenderer : IDisposable
 
     #region Moving shapes
 
+    // Room in the batches for every moving shape and figure shadow the scene holds now, so one first showing later
+    // grows nothing in its frame.
+    private void ReserveMoving(Runtime runtime)
+    {
+        int opaqueVertices = 0, opaqueIndices = 0, clearVertices = 0, clearIndices = 0;
+        IReadOnlyList<Shape> shapes = runtime.All<Shape>();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (s.IsStatic || !s.Object.ActiveInHierarchy)
+                continue;
+            MeshData mesh = _world.Library.For(s);
+            if (s.Color.A < 255)
+            {
+                clearVertices += mesh.VertexCount;
+                clearIndices += mesh.IndexCount;
+            }
+            else
+            {
+                opaqueVertices += mesh.VertexCount;
+                opaqueIndices += mesh.IndexCount;
+            }
+        }
+        MeshData shadow = _world.Library[MeshKind.Disc];
+        IReadOnlyList<Figure> figures = runtime.All<Figure>();
+        _world.ReserveMoving(opaqueVertices, opaqueIndices, clearVertices + (figures.Count * shadow.VertexCount),
+            clearIndices + (figures.Count * shadow.IndexCount), figures.Count);
+        for (int i = 0; i < figures.Count; i++)
+        {
+            if (!_figures.ContainsKey(figures[i]))
+                _figures.Add(figures[i], new FigureMemory());
+        }
+    }
+
     private void AddMovingShapes(Runtime runtime)
     {
         IReadOnlyList<Shape> shapes = runtime.All<Shape>();
@@ -149,8 +184,14 @@ internal sealed class SceneRenderer : IDisposable
         FigurePose target = FigureAnimations.Evaluate(state, seconds);
         if (!_figures.TryGetValue(figure, out FigureMemory? memory))
         {
-            memory = new FigureMemory { State = state, Last = target, From = target };
+            memory = new FigureMemory();
             _figures.Add(figure, memory);
+        }
+        if (!memory.Seen)
+        {
+            memory.Seen = true;
+            memory.State = state;
+            memory.Last = memory.From = target;
         }
         // A new state, or the same one started over: its time restarts from zero.
         if (memory.State != state || seconds < memory.Seconds)
@@ -164,8 +205,10 @@ internal sealed class SceneRenderer : IDisposable
         return pose;
     }
 
+    // Made for every figure when the scene's shapes are taken in, and filled the first time the figure is drawn.
     private sealed class FigureMemory
     {
+        public bool Seen;
         public string State = "";
         public float Seconds;
         public FigurePose From;

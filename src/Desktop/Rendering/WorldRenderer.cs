@@ -60,6 +60,15 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     /// </summary>
     public void SetStaticGeometry(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups) => _static.Rebuild(groups, Rooms);
 
+    /// <summary>Room in the batches of what moves (opaque and see-through vertices and indices), and for this many figures.</summary>
+    public void ReserveMoving(int opaqueVertices, int opaqueIndices, int clearVertices, int clearIndices, int figures)
+    {
+        _opaque.Reserve(opaqueVertices, opaqueIndices);
+        _transparent.Reserve(clearVertices, clearIndices);
+        while (_figureDraws.Count < figures)
+            _figureDraws.Add(new FigureDraw());
+    }
+
     /// <summary>Drops the baked figure meshes (a new scene brings its own cast).</summary>
     public void ForgetFigures() => _figureMeshes.Clear();
 

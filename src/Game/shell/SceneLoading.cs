@@ -18,7 +18,14 @@ public static class SceneLoading
         Steps(() => runtime.Scenes.LoadAsync(buildIndex), loadingPanel, percentText, progressBar);
 
     /// <summary>Progress as a whole percentage cut towards zero: 0.456 reads "45%", 0.999 reads "99%".</summary>
-    public static string Percent(float progress) => ((int)float.Truncate(progress * 100f)) + "%";
+    public static string Percent(float progress)
+    {
+        int percent = (int)float.Truncate(progress * 100f);
+        return percent is >= 0 and <= 100 ? Percents[percent] : percent + "%";
+    }
+
+    // The bar reads a new value every frame while a level loads; its hundred and one readings are made once.
+    private static readonly string[] Percents = [.. Enumerable.Range(0, 101).Select(p => p + "%")];
 
     private static IEnumerable<Wait> Steps(Func<SceneLoad> start, SceneObject loadingPanel, Text percentText, Slider? progressBar)
     {

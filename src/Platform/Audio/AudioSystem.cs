@@ -128,29 +128,49 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, Playing> _playing = [];
     private readonly List<AudioSource> _ended = [];
+    // Finished plays, reused by the next ones, so footsteps and clicks make no garbage.
+    private readonly Stack<Playing> _spare = new();
 
-    private sealed class Playing(AudioClip clip, float volume, float pitch)
+    private sealed class Playing
     {
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; set; } = null!;
         public double Elapsed { get; set; }
-        public float Volume { get; set; } = volume;
-        public float Pitch { get; set; } = pitch;
+        public float Volume { get; set; }
+        public float Pitch { get; set; }
     }
 
     public bool HasDevice => false;
 
     public float ListenerVolume { get; set; } = 1f;
 
-    /// <summary>Every clip started, in order (for tests).</summary>
+    /// <summary>Every clip started, in order (for tests), while <see cref="RecordsStarts"/> is set.</summary>
     public List<(AudioSource Source, string Clip)> Started { get; } = [];
+
+    /// <summary>
+    /// Whether <see cref="Started"/> hears every start. A window without a sound device plays through this backend for
+    /// the whole session and turns it off: the list would only grow.
+    /// </summary>
+    public bool RecordsStarts { get; init; } = true;
 
     public void Play(AudioSource source)
     {
-        _playing[source] = new Playing(source.Clip!, source.OutputVolume, source.Pitch);
-        Started.Add((source, source.Clip!.Name));
+        if (_playing.Remove(source, out Playing? replaced))
+            _spare.Push(replaced);
+        Playing p = _spare.TryPop(out Playing? spare) ? spare : new Playing();
+        p.Clip = source.Clip!;
+        p.Elapsed = 0;
+        p.Volume = source.OutputVolume;
+        p.Pitch = source.Pitch;
+        _playing[source] = p;
+        if (RecordsStarts)
+            Started.Add((source, source.Clip!.Name));
     }
 
-    public void Stop(AudioSource source) => _playing.Remove(source);
+    public void Stop(AudioSource source)
+    {
+        if (_playing.Remove(source, out Playing? p))
+            _spare.Push(p);
+    }
 
     public void SetVolume(AudioSource source, float volume)
     {
@@ -184,7 +204,7 @@ public sealed class SilentAudioBackend : IAudioBackend
                 _ended.Add(source);
         }
         foreach (AudioSource s in _ended)
-            _playing.Remove(s);
+            Stop(s);
     }
 
     public void Dispose() => _playing.Clear();

@@ -189,12 +189,14 @@ public sealed class Runtime : IDisposable
         var created = new ComponentList<T>();
         IComponentIndex index = created;
         _byType[typeof(T)] = created;
+        // By index: a type first asked for mid-level walks every object, and an enumerator boxed per object adds up.
         foreach (SceneObject o in _objects)
         {
-            foreach (Component c in o.Components)
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is T && !o.IsDestroyed)
-                    index.Add(c);
+                if (components[i] is T && !o.IsDestroyed)
+                    index.Add(components[i]);
             }
         }
         return created;

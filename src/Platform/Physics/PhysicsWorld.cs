@@ -198,9 +198,11 @@ public sealed class PhysicsWorld
 
     private void Collect(SceneObject o)
     {
-        foreach (Component c in o.Components)
+        // By index: a contact would otherwise box an enumerator of the components.
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
                 _receivers.Add(b);
         }
     }
@@ -347,9 +349,10 @@ public sealed class PhysicsWorld
         }
         if (_dragTarget is not { } target || !target.ActiveInHierarchy || target.IsDestroyed)
             return;
-        foreach (Component c in target.Components)
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && b.CanRun)
+            if (components[i] is Behaviour b && b.CanRun)
                 _runtime.Guard(b, "pointer drag", static x => x.InvokePointerDrag());
         }
     }

@@ -28,7 +28,8 @@ public readonly record struct UiElement(UiRect Rect, Vector2 Min, Vector2 Max, V
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<UiElement> _elements = [];
+    // Room for the busiest screen from the start, so a panel first opened mid-level does not grow it in its frame.
+    private readonly List<UiElement> _elements = new(512);
     private readonly List<Canvas> _canvases = [];
     private Component? _pressed;
     private Component? _focused;
@@ -228,8 +229,20 @@ public sealed class UiSystem
             else if (_focused is not null)
                 MoveFocus(Nearest(_focused, dir) ?? _focused);
         }
-        if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.PadSouth)) && _focused is Button fb && IsUsable(fb))
+        if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.PadSouth)) && _focused is Button fb && IsUsable(fb) && !IsCovered(fb))
             Click(fb);
+    }
+
+    // What the pointer could not press the keys cannot either: a button kept focused under a panel laid over it
+    // (a loading card) stays unpressed until it shows.
+    private bool IsCovered(Button button)
+    {
+        foreach (UiElement e in _elements)
+        {
+            if (e.Object == button.Object)
+                return HitTest((e.Min + e.Max) * 0.5f, out _) != button;
+        }
+        return false;
     }
 
     // Focus moved by the player (not by a panel opening) is announced, so content can answer with a tick.

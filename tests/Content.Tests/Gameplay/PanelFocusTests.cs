@@ -23,8 +23,10 @@ public sealed class PanelFocusTests
         world.Press(Key.Escape);
         Assert.True(loading.ActiveSelf);
         Assert.False(pause.ActiveSelf, "Esc under the loading screen opened the pause panel");
+        world.Press(Key.Enter);
 
         Assert.True(world.Until(() => !loading.ActiveSelf && objective.ActiveSelf));
+        Assert.False(world.Find("HudButtons/TimerBadge").ActiveSelf, "Enter under the loading screen pressed the unseen objective button");
         world.Frames(2);
         Assert.Equal(Control("ObjectiveDialog/Card/OkButton", world), world.Runtime.Ui.Focused);
         world.Press(Key.Escape);

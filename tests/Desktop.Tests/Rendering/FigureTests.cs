@@ -172,7 +172,9 @@ public sealed class FigureTests
         foreach ((MeshKind kind, Matrix4x4 world, Color _) in parts.Parts.Where(p => p.Kind != MeshKind.Disc))
             expected.Append(library[kind], world, Color.White);
 
-        MeshData baked = FigureMeshes.Bake(library, look, far: false, []);
+        // Baked over an earlier, different bake, as the renderer reuses one buffer: nothing of that one may remain.
+        var scratch = FigureMeshes.Bake(library, FigureLook.Teacher with { Glasses = true }, far: true, [], new MeshData());
+        MeshData baked = FigureMeshes.Bake(library, look, far: false, [], scratch);
         Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
         FigureBuilder.Pose(pose, bones);
         var rows = new Vector4[LitShader.BoneRows];

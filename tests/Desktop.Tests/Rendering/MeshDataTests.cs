@@ -105,4 +105,25 @@ public sealed class MeshDataTests
         Assert.Equal(0.25f, Vector3.Distance(top, new Vector3(0f, 0.75f, 0f)), 2);
         Assert.Same(capsule, library.Capsule(1f, 4f));
     }
+
+    [Fact]
+    public void A_batch_sized_up_front_takes_that_much_without_allocating()
+    {
+        var library = new ShapeLibrary();
+        MeshData sphere = library[MeshKind.Sphere];
+        // More than a fresh page holds, so a batch not sized first would grow its arrays in the frame.
+        int count = 12_000 / sphere.VertexCount;
+        var batch = new DynamicBatch(library);
+        batch.Reserve(count * sphere.VertexCount, count * sphere.IndexCount);
+        batch.Add(sphere, Matrix4x4.Identity, Color.White, unlit: false);
+        batch.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+            batch.Add(sphere, Matrix4x4.CreateTranslation(i, 0f, 0f), Color.White, unlit: false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(count * sphere.IndexCount / 3, batch.TriangleCount);
+    }
 }

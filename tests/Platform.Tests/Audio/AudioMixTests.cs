@@ -37,6 +37,39 @@ public sealed class AudioMixTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_silent_session_plays_on_and_on_without_garbage_or_a_growing_record()
+    {
+        // As the window plays without a sound device: every footstep and click through the silent backend, all session.
+        var backend = new SilentAudioBackend { RecordsStarts = false };
+        AudioSource a = Source(Vector3.Zero, effect: true, spatial: false, loop: false);
+        AudioSource b = Source(Vector3.Zero, effect: true, spatial: false, loop: false);
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+            Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(backend.Started);
+        backend.Play(a);
+        backend.Update(0.05f);
+        Assert.True(backend.IsPlaying(a));
+        Assert.False(backend.IsPlaying(b));
+
+        // Started over while it plays, stopped, and one left to end by itself (the clip is 0.1 s long).
+        void Round()
+        {
+            backend.Play(a);
+            backend.Play(b);
+            backend.Update(0.05f);
+            backend.Play(a);
+            backend.Stop(b);
+            backend.Update(0.2f);
+        }
+    }
+
     [Theory]
     // distance from the camera, effects volume, volume heard
     [InlineData(1f, 1f, 0.8f)]

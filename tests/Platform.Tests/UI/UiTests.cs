@@ -101,4 +101,39 @@ public class UiTests
         Assert.Equal(["play", "quit"], clicks);
         Assert.Equal(2, moves);
     }
+
+    [Fact]
+    public void Enter_does_not_press_a_focused_button_while_a_panel_covers_it()
+    {
+        var clicks = new List<string>();
+        SceneObject? ok = null, cover = null;
+        using var world = new HeadlessWorld().Scene("A", (rt, _) =>
+        {
+            SceneObject canvas = rt.CreateObject("canvas");
+            canvas.Add<Canvas>();
+            ok = AddButton(rt, canvas, "ok", Vector2.Zero, clicks);
+            SceneObject top = rt.CreateObject("top");
+            top.Add(new Canvas { SortOrder = 5 });
+            cover = rt.CreateObject("cover", top);
+            cover.Add(UiRect.Fill());
+            cover.Add(new Image());
+        });
+        world.Start("A");
+        world.Step();
+        world.Runtime.Ui.Focus(ok!.Require<Button>());
+        var input = world.Runtime.Input;
+        void Enter()
+        {
+            input.SetKey(Platform.Input.Key.Enter, true);
+            world.Step();
+            input.SetKey(Platform.Input.Key.Enter, false);
+            world.Step();
+        }
+
+        Enter();
+        Assert.Empty(clicks);
+        cover!.SetActive(false);
+        Enter();
+        Assert.Equal(["ok"], clicks);
+    }
 }

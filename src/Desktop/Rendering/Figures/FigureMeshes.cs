@@ -1,4 +1,5 @@
 using System.Numerics;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Desktop.Rendering.Figures;
 
@@ -14,6 +15,9 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
 
     private readonly Dictionary<(FigureLook Look, bool Far), GpuMesh> _meshes = [];
     private readonly List<FigurePart> _parts = [];
+    // Baked into and copied out on upload, so a look first showing mid-level makes no garbage: grown up front to the
+    // roomiest look there is.
+    private readonly MeshData _scratch = Roomiest(library);
 
     public int Count => _meshes.Count;
 
@@ -21,17 +25,20 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
     {
         if (_meshes.TryGetValue((look, far), out GpuMesh? mesh))
             return mesh;
-        mesh = GpuMesh.Upload(Bake(library, look, far, _parts));
+        mesh = GpuMesh.Upload(Bake(library, look, far, _parts, _scratch));
         _meshes.Add((look, far), mesh);
         return mesh;
     }
 
-    /// <summary>The parts of <paramref name="look"/> in one mesh, mirrored into the renderer's space like everything else.</summary>
-    public static MeshData Bake(ShapeLibrary library, in FigureLook look, bool far, List<FigurePart> parts)
+    /// <summary>
+    /// The parts of <paramref name="look"/> in one mesh, mirrored into the renderer's space like everything else,
+    /// written over what <paramref name="data"/> held.
+    /// </summary>
+    public static MeshData Bake(ShapeLibrary library, in FigureLook look, bool far, List<FigurePart> parts, MeshData data)
     {
         parts.Clear();
         FigureBuilder.Parts(look, parts);
-        var data = new MeshData(2048, 6144);
+        data.Clear();
         foreach (FigurePart part in parts)
         {
             if (far && part.Mesh is MeshKind.Bead or MeshKind.Chip)
@@ -40,6 +47,18 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
             // Baked mirrored, so the bones drawn are proper rotations and the faces keep their winding.
             data.Append(far ? library.Coarse(part.Mesh) : library[part.Mesh], part.Local * WorldRenderer.Mirror, part.Color);
             data.SetBone(first, (int)part.Bone);
+        }
+        return data;
+    }
+
+    private static MeshData Roomiest(ShapeLibrary library)
+    {
+        var data = new MeshData(2048, 6144);
+        var parts = new List<FigurePart>();
+        foreach (HairStyle style in Enum.GetValues<HairStyle>())
+        {
+            foreach (bool skirt in (ReadOnlySpan<bool>)[false, true])
+                Bake(library, FigureLook.Teacher with { Style = style, Skirt = skirt, Glasses = true }, far: false, parts, data);
         }
         return data;
     }

@@ -18,6 +18,9 @@ namespace FirstBell.Platform.Kits.Hud;
 public sealed class DestinationArrow : Behaviour
 {
     private readonly List<Vector3> _way = [];
+    // The way on from the marker to the one after it in its chain, for a look ahead that reaches past the marker.
+    private readonly List<Vector3> _after = [];
+    private SceneObject? _afterOf;
     private Image? _image;
     private Vector2 _restPosition;
     private UiRect? _rect;
@@ -46,6 +49,13 @@ public sealed class DestinationArrow : Behaviour
     public float ReplanSeconds { get; set; } = 1f;
 
     public float StrayMetres { get; set; } = 1.5f;
+
+    /// <summary>
+    /// How far along the way ahead the arrow aims (metres): 0 aims at the next corner itself; a car needs the turn
+    /// shown before it reaches the corner, so the arrow comes round as the corner nears. Near the marker it looks on
+    /// along the way to the next marker of the chain (the marker's next sibling with the same tag).
+    /// </summary>
+    public float LookAheadMetres { get; set; }
 
     /// <summary>Optional read-out of the distance left, in whole metres.</summary>
     public Text? DistanceText { get; set; }
@@ -114,6 +124,7 @@ public sealed class DestinationArrow : Behaviour
     {
         Current = null;
         _plannedTo = null;
+        _afterOf = null;
     }
 
     /// <summary>Keeps the way up to date from <paramref name="origin"/> and picks the corner to aim at.</summary>
@@ -134,11 +145,68 @@ public sealed class DestinationArrow : Behaviour
             while (_next < _way.Count - 1 && Flat(_way[_next] - origin).Length() < CornerReach)
                 _next++;
         }
-        Aim = _way[_next];
-        float left = Flat(Aim - origin).Length();
+        float left = Flat(_way[_next] - origin).Length();
         for (int i = _next + 1; i < _way.Count; i++)
             left += Flat(_way[i] - _way[i - 1]).Length();
         Distance = left;
+        Aim = AheadOnWay(origin);
+    }
+
+    // The point LookAheadMetres along the way from the origin (the next corner when it is further than that).
+    private Vector3 AheadOnWay(Vector3 origin)
+    {
+        float ahead = LookAheadMetres - Flat(_way[_next] - origin).Length();
+        for (int i = _next + 1; ahead > 0f && i < _way.Count; i++)
+        {
+            Vector3 leg = Flat(_way[i] - _way[i - 1]);
+            float length = leg.Length();
+            if (length >= ahead)
+                return _way[i - 1] + (leg * (ahead / length));
+            ahead -= length;
+        }
+        if (ahead <= 0f)
+            return _way[_next];
+        PlanAfter();
+        for (int i = 1; i < _after.Count; i++)
+        {
+            Vector3 leg = Flat(_after[i] - _after[i - 1]);
+            float length = leg.Length();
+            if (length >= ahead && length > 0f)
+                return _after[i - 1] + (leg * (ahead / length));
+            ahead -= length;
+        }
+        return _after.Count > 0 ? _after[^1] : _way[^1];
+    }
+
+    private void PlanAfter()
+    {
+        if (_afterOf == Current)
+            return;
+        _afterOf = Current;
+        _after.Clear();
+        if (Current is null || NextInChain(Current) is not { } next)
+            return;
+        Vector3 from = Current.Transform.Position, to = next.Transform.Position;
+        if (Ways is null)
+        {
+            _after.Add(from);
+            _after.Add(to);
+        }
+        else
+            Ways.Plan(from, to, _after);
+    }
+
+    private SceneObject? NextInChain(SceneObject marker)
+    {
+        if (marker.Parent is not { } chain)
+            return null;
+        IReadOnlyList<Transform> links = chain.Transform.Children;
+        for (int i = 0; i < links.Count - 1; i++)
+        {
+            if (links[i].Object == marker)
+                return links[i + 1].Object.Tag == MarkerTag ? links[i + 1].Object : null;
+        }
+        return null;
     }
 
     private void Plan(Vector3 origin, Vector3 goal)

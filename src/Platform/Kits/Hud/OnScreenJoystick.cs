@@ -105,11 +105,12 @@ public sealed class OnScreenJoystick : Behaviour
 
     private bool TryGetRect(out UiElement element)
     {
-        foreach (UiElement e in Runtime.Ui.Elements)
+        IReadOnlyList<UiElement> elements = Runtime.Ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
         {
-            if (e.Object == Object)
+            if (elements[i].Object == Object)
             {
-                element = e;
+                element = elements[i];
                 return true;
             }
         }

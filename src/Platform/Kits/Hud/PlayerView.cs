@@ -25,8 +25,9 @@ public readonly record struct SeenButton(string Label, Vector2 Min, Vector2 Max,
 /// </summary>
 public sealed class PlayerView : Behaviour
 {
-    private readonly List<SeenButton> _buttons = [];
-    private readonly List<SeenText> _texts = [];
+    // Room for a busy screen from the start, so the first one in a level does not grow them in its frame.
+    private readonly List<SeenButton> _buttons = new(64);
+    private readonly List<SeenText> _texts = new(64);
 
     public Text? Objective { get; set; }
 

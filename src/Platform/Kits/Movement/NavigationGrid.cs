@@ -9,8 +9,10 @@ namespace FirstBell.Platform.Kits.Movement;
 /// the goal, A* over it, and the way straightened where the line of sight allows. Walkers, bots and the guide arrow
 /// all plan on it, so the way the arrow shows is the way the agents take.
 /// </summary>
-public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
+public sealed class NavigationGrid : IWayPlanner
 {
+    private readonly Runtime _runtime;
+
     private const int MaxCells = 40_000;
 
     // The buffers of a plan, one set per thread for every grid: plans run one at a time, and each level's
@@ -18,14 +20,16 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
     [ThreadStatic]
     private static Buffers? t_buffers;
 
+    // Made at the largest grid with the first planner of a thread, which the scene builds, so no plan made later in a
+    // level grows them (a few hundred KB once, against garbage in whichever frame first plans a longer way).
     private sealed class Buffers
     {
         public readonly List<int> CellPath = [];
         public readonly PriorityQueue<int, float> Open = new();
         public readonly List<WorldShape> Obstacles = [];
-        public float[] Cost = [];
-        public int[] CameFrom = [];
-        public byte[] Cells = []; // 0 free, 1 blocked, bit 2 closed
+        public readonly float[] Cost = new float[MaxCells];
+        public readonly int[] CameFrom = new int[MaxCells];
+        public readonly byte[] Cells = new byte[MaxCells]; // 0 free, 1 blocked, bit 2 closed
     }
 
     private List<int> _cellPath = null!;
@@ -40,6 +44,12 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
     private float _cell;
     private int _width;
     private int _height;
+
+    public NavigationGrid(Runtime runtime)
+    {
+        _runtime = runtime;
+        t_buffers ??= new Buffers();
+    }
 
     /// <summary>Obstacles are kept this far from the walker's centre line.</summary>
     public float Radius { get; set; } = 0.35f;
@@ -106,12 +116,6 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
         }
         _origin = min;
         int count = _width * _height;
-        if (b.Cells.Length < count)
-        {
-            b.Cells = new byte[count];
-            b.Cost = new float[count];
-            b.CameFrom = new int[count];
-        }
         (_cells, _cost, _cameFrom) = (b.Cells, b.Cost, b.CameFrom);
         Array.Clear(_cells, 0, count);
     }
@@ -150,7 +154,7 @@ public sealed class NavigationGrid(Runtime runtime) : IWayPlanner
     {
         _obstacles.Clear();
         float minX = _origin.X, minZ = _origin.Y, maxX = _origin.X + (_width * _cell), maxZ = _origin.Y + (_height * _cell);
-        IReadOnlyList<Collider> all = runtime.All<Collider>();
+        IReadOnlyList<Collider> all = _runtime.All<Collider>();
         for (int i = 0; i < all.Count; i++)
         {
             Collider c = all[i];
