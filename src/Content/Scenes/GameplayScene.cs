@@ -23,6 +23,8 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
 
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
+        // The level cards painted ahead for the menu are not shown while a level plays.
+        PictureWarmup.Release();
         Controller = new GameplayControllerContent(runtime, Config);
         foreach (Action step in Controller.Steps())
             yield return step;
