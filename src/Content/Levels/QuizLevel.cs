@@ -97,6 +97,8 @@ public static class QuizLevel
             chain[k] = LevelKit.Marker(stage.Root, $"{chainName}{k}", AskSpot(room, script.Asked[k]).Position, active: k == 0);
         chain[3] = LevelKit.Marker(wayToBoard, $"{chainName}3", room.Board.Position, active: false);
 
+        // Between the opening and the objective's OK no other camera is on: the objective shows over the class.
+        stage.FallbackCamera("ClassCamera", room.BackView, room.Front.Position.Up(1.1f));
         SceneObject deskCall = DeskCall(stage.Root, room.Desk);
         QuizSheet sheet = Desk<TPaper>(stage, room, script, deskCall, wayToBoard);
 

@@ -33,17 +33,19 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         foreach (Action step in Levels.Steps())
             yield return step;
         // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
-        yield return () => PictureWarmup.Paint(Pictures(runtime));
+        yield return () => PictureWarmup.Paint(Pictures(runtime, scene));
     }
 
-    // Loops, not a query: this is the last step of a process's first gameplay build.
-    private static List<Picture> Pictures(Runtime runtime)
+    // Loops, not a query: this is the last step of a process's first gameplay build. The menu still stands while the
+    // level builds; its pictures (the level cards above all) are not the level's to paint.
+    private static List<Picture> Pictures(Runtime runtime, Scene scene)
     {
         var pictures = new List<Picture>();
         IReadOnlyList<Image> images = runtime.All<Image>();
         for (int i = 0; i < images.Count; i++)
         {
-            if (images[i].Picture is Picture picture)
+            Scene? owner = images[i].Object.Scene;
+            if (images[i].Picture is Picture picture && (owner is null || owner == scene))
                 pictures.Add(picture);
         }
         foreach (PromotedGame game in OurGames.All)
