@@ -34,9 +34,20 @@ public static class GameSounds
 
     public static AudioClip LevelFailed() => Failed;
 
-    private static readonly AudioClip[] Effects = Enum.GetValues<SoundEffect>()
-        .Select(e => new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate)))
-        .ToArray();
+    private static readonly AudioClip[] Effects = EffectClips();
+
+    // A loop, not a query: the table is made during the first gameplay build.
+    private static AudioClip[] EffectClips()
+    {
+        SoundEffect[] effects = Enum.GetValues<SoundEffect>();
+        var clips = new AudioClip[effects.Length];
+        for (int i = 0; i < effects.Length; i++)
+        {
+            SoundEffect e = effects[i];
+            clips[i] = new AudioClip(e.ToString(), EffectRecipes.SampleCount(e, SampleRate), SampleRate, () => EffectRecipes.Render(e, SampleRate));
+        }
+        return clips;
+    }
 
     /// <summary>A sound effect; like the music, its samples are made the first time something reads them.</summary>
     public static AudioClip Effect(SoundEffect effect) => Effects[(int)effect];

@@ -29,7 +29,12 @@ public static class Level00
             (P.FrontDoor, false));
         stage.Director.cutscene0 = Opening(stage).Object;
         stage.Director.Level0CutScene = [FaceWash(stage).Object];
+        // Between the opening and the objective's OK no other camera is on: the objective shows over the bedroom,
+        // as the opening's last shot left it.
+        stage.FallbackCamera("BedroomCamera", OpeningLastView, OpeningLastLook);
     }
+
+    private static readonly Vector3 OpeningLastView = new(-8.8f, 2.5f, 13.9f), OpeningLastLook = new(-2.0f, 1.0f, 12.5f);
 
     /// <summary>
     /// The alarm rings, the teacher wakes, remembers the day and gets up (25.3 s). The scene starts with the level,
@@ -67,7 +72,7 @@ public static class Level00
             .Caption(seen + 15f, seen + 17.8f, "I can't be late on my very first day.");
 
         cut.Cut(seen + 17.9f, new Vector3(-9.2f, 2.6f, 14.2f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
-            .Shot(OpeningSeconds, new Vector3(-8.8f, 2.5f, 13.9f), new Vector3(-2.0f, 1.0f, 12.5f), 55f)
+            .Shot(OpeningSeconds, OpeningLastView, OpeningLastLook, 55f)
             .Caption(seen + 18f, OpeningSeconds - 0.1f, "Wash up, get dressed and out of the door!");
 
         cut.Actor(sleeper)

@@ -135,7 +135,7 @@ public static class Level06
         for (int i = 0; i < posts; i++)
         {
             SceneObject post = parent.CreateChild(name + " post");
-            post.Transform.Position = TownPlaces.Between(from, to, i / (posts - 1f)) + new Vector3(0f, 0.5f, 0f);
+            post.Transform.Position = OutOfLine.Lerp(from, to, i / (posts - 1f)) + new Vector3(0f, 0.5f, 0f);
             post.Transform.LocalScale = new Vector3(0.08f, 1f, 0.08f);
             post.Add(new Shape { Kind = ShapeKind.Cylinder, Color = Rgba.Hex("#C9CFD6") });
         }
@@ -174,7 +174,9 @@ public static class Level06
     {
         private readonly SceneObject _fade = FadeScreen(stage);
         private readonly SceneObject _stick = stage.Rig.Guide.Transform.FindChild("Joystick")!.Object;
-        private readonly Dictionary<Anchor, SceneObject> _spots = [];
+        // One spot per changing place (a few): searched, not hashed, so the first build compiles no hashing over anchors.
+        private readonly List<Anchor> _spotPlaces = [];
+        private readonly List<SceneObject> _spots = [];
 
         public void On(SceneObject wearer, int index, SceneObject door, Anchor changingSpot)
         {
@@ -212,11 +214,14 @@ public static class Level06
         // The next outfit comes out of the changing spot facing the door.
         private SceneObject Spot(Anchor changingSpot)
         {
-            if (!_spots.TryGetValue(changingSpot, out SceneObject? spot))
+            for (int i = 0; i < _spotPlaces.Count; i++)
             {
-                spot = changingSpot.Reversed.Mark(stage.Root, "Changed at " + changingSpot.Position.Z.ToString("0.#"));
-                _spots[changingSpot] = spot;
+                if (_spotPlaces[i].Position == changingSpot.Position && _spotPlaces[i].Yaw == changingSpot.Yaw)
+                    return _spots[i];
             }
+            SceneObject spot = changingSpot.Reversed.Mark(stage.Root, "Changed at " + changingSpot.Position.Z.ToString("0.#"));
+            _spotPlaces.Add(changingSpot);
+            _spots.Add(spot);
             return spot;
         }
 

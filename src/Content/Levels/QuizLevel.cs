@@ -97,6 +97,8 @@ public static class QuizLevel
             chain[k] = LevelKit.Marker(stage.Root, $"{chainName}{k}", AskSpot(room, script.Asked[k]).Position, active: k == 0);
         chain[3] = LevelKit.Marker(wayToBoard, $"{chainName}3", room.Board.Position, active: false);
 
+        // Between the opening and the objective's OK no other camera is on: the objective shows over the class.
+        stage.FallbackCamera("ClassCamera", room.BackView, room.Front.Position.Up(1.1f));
         SceneObject deskCall = DeskCall(stage.Root, room.Desk);
         QuizSheet sheet = Desk<TPaper>(stage, room, script, deskCall, wayToBoard);
 
@@ -275,7 +277,7 @@ public static class QuizLevel
         Vector3 centre = ClassCentre(room);
 
         cut.Cut(0f, room.BackView, room.Front.Position.Up(1.1f), 55f)
-            .Shot(seen + 2.7f, TownPlaces.Between(room.BackView, centre.Up(2.2f), 0.35f), room.Front.Position.Up(1.1f), 52f)
+            .Shot(seen + 2.7f, OutOfLine.Lerp(room.BackView, centre.Up(2.2f), 0.35f), room.Front.Position.Up(1.1f), 52f)
             .Caption(seen + 0.2f, seen + 2.7f, script.Settle);
         cut.Cut(seen + 2.8f, Local(room.Front, 1.6f, 1.8f, 3.6f), room.Front.Position.Up(1.2f), 50f)
             .Shot(seconds, Local(room.Front, 1.3f, 1.75f, 3.1f), room.Front.Position.Up(1.25f), 48f)
@@ -353,7 +355,7 @@ public static class QuizLevel
         Vector3 centre = ClassCentre(room);
 
         cut.Cut(0f, room.BackView, room.Board.Position.Up(1.3f), 50f)
-            .Shot(4.5f, TownPlaces.Between(room.BackView, centre.Up(2f), 0.4f), room.Board.Position.Up(1.3f), 48f)
+            .Shot(4.5f, OutOfLine.Lerp(room.BackView, centre.Up(2f), 0.4f), room.Board.Position.Up(1.3f), 48f)
             .Caption(0.2f, 4.5f, "The teacher's own paper: passed! The class can't keep still.");
         cut.Cut(4.6f, Local(room.Board, -0.9f, 2.1f, 0.6f), centre.Up(0.9f), 58f)
             .Shot(seconds, Local(room.Board, -0.6f, 2.2f, 0.9f), centre.Up(0.9f), 54f)

@@ -89,7 +89,7 @@ internal static class SchoolCrowd
             if (distance <= leg)
             {
                 next = i;
-                return Town.TownPlaces.Between(way[i - 1], way[i], leg > 0f ? distance / leg : 0f);
+                return OutOfLine.Lerp(way[i - 1], way[i], leg > 0f ? distance / leg : 0f);
             }
             distance -= leg;
         }

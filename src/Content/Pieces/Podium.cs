@@ -71,7 +71,7 @@ public sealed class Podium
 
         SceneObject camera = root.CreateChild("Podium camera");
         camera.Transform.LocalPosition = new Vector3(0f, 2.3f, 6.5f);
-        camera.Transform.LookAt(root.Transform.Position + Vector3.Transform(new Vector3(0f, 1.3f, 0f), root.Transform.Rotation));
+        camera.Transform.LookAt(root.Transform.Position + OutOfLine.Rotate(new Vector3(0f, 1.3f, 0f), root.Transform.Rotation));
         camera.Add(new CameraView { Priority = CameraPriority, FieldOfView = 45f });
         camera.SetActive(false);
 

@@ -3,6 +3,7 @@ using FirstBell.Content.Gameplay;
 using FirstBell.Content.Ui;
 using FirstBell.Game.Levels.Quiz;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Kits.Display;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Pieces;
@@ -98,6 +99,9 @@ public sealed class QuizSheet
         paper.fail = Result(root, "Fail", "Failed", "Not this time.", Palette.Bad);
 
         root.Add(paper);
+        // The keys start on the first question's left answer, whichever answer that is.
+        Button first = questions[0].RightOnLeft ? right[0] : wrong[0];
+        root.Add(new PanelFocus { Default = () => first });
         root.SetActive(false);
         return new QuizSheet(root, paper, right, wrong, submit);
     }

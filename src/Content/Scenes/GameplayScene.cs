@@ -4,6 +4,7 @@ using FirstBell.Content.Levels;
 using FirstBell.Content.Pictures;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Scenes;
+using FirstBell.Platform.Services.Ads;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Scenes;
@@ -22,6 +23,8 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
 
     public override IEnumerable<Action> Plan(Runtime runtime, Scene scene)
     {
+        // The level cards painted ahead for the menu are not shown while a level plays.
+        PictureWarmup.Release();
         Controller = new GameplayControllerContent(runtime, Config);
         foreach (Action step in Controller.Steps())
             yield return step;
@@ -29,9 +32,27 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
         foreach (Action step in Levels.Steps())
             yield return step;
-        // Every picture the level may show (its screens, the ads), painted before the level comes to need it. The menu
-        // still stands while this scene builds; its pictures are not this scene's to keep.
-        yield return () => PictureWarmup.Paint(runtime.All<Image>().Where(i => i.Object.Scene == scene).Select(i => i.Picture)
-            .OfType<Picture>().Concat(OurGames.All.Select(g => g.Picture).OfType<Picture>()));
+        // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
+        yield return () => PictureWarmup.Paint(Pictures(runtime, scene));
+    }
+
+    // Loops, not a query: this is the last step of a process's first gameplay build. The menu still stands while the
+    // level builds; its pictures (the level cards above all) are not the level's to paint.
+    private static List<Picture> Pictures(Runtime runtime, Scene scene)
+    {
+        var pictures = new List<Picture>();
+        IReadOnlyList<Image> images = runtime.All<Image>();
+        for (int i = 0; i < images.Count; i++)
+        {
+            Scene? owner = images[i].Object.Scene;
+            if (images[i].Picture is Picture picture && (owner is null || owner == scene))
+                pictures.Add(picture);
+        }
+        foreach (PromotedGame game in OurGames.All)
+        {
+            if (game.Picture is Picture picture)
+                pictures.Add(picture);
+        }
+        return pictures;
     }
 }

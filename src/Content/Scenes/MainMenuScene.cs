@@ -20,7 +20,7 @@ public sealed class MainMenuScene(GameConfig config, GameOptions options) : Scen
             Managers.Build(runtime, Config, Options);
             // Only a window draws the level cards; headless runs never paint them.
             if (!Options.Headless)
-                PictureWarmup.Once([.. LevelCatalogue.All.Select(l => l.Card)]);
+                _ = PictureWarmup.Start([.. LevelCatalogue.All.Select(l => l.Card)]);
         };
         var build = new MenuBuild(runtime, Config);
         foreach (Action step in MainMenuContent.Steps(build, scene))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using FirstBell.Platform.Core;
 
 namespace FirstBell.Content.Town;
@@ -50,12 +49,6 @@ public static class TownPlaces
 
     /// <summary>A world position raised by <paramref name="height"/>.</summary>
     public static Vector3 Up(this Vector3 at, float height) => at + new Vector3(0f, height, 0f);
-
-    /// <summary>The point <paramref name="share"/> of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    // Out of line on purpose: the framework's vector maths, inlined into a level's builder, keeps that whole builder
-    // out of the precompiled image, and so compiling in the first gameplay build.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    public static Vector3 Between(Vector3 from, Vector3 to, float share) => Vector3.Lerp(from, to, share);
 
     /// <summary>A marker object standing at <paramref name="at"/> facing <paramref name="yawDegrees"/>.</summary>
     public static SceneObject Mark(SceneObject parent, string name, Vector3 at, float yawDegrees)

@@ -73,15 +73,21 @@ public sealed class TimerScript : Behaviour
             timerText.Color = Rgba.Red;
     }
 
-    /// <summary>Whole minutes, then the rest rounded half away from zero, each at least two digits (59.6 s reads 00:60).</summary>
+    /// <summary>
+    /// The time rounded to whole seconds (halves away from zero), as minutes and seconds of at least two digits each.
+    /// Rounding comes first, so 59.6 s reads 01:00: a clock never shows :60.
+    /// </summary>
     public static string Format(float seconds)
     {
         (int minutes, double rest) = Split(seconds);
         return minutes.ToString("00") + ":" + rest.ToString("00");
     }
 
-    private static (int Minutes, double Remainder) Split(float seconds) =>
-        ((int)float.Floor(seconds / 60f), Math.Round((double)(seconds % 60f), MidpointRounding.AwayFromZero));
+    private static (int Minutes, double Remainder) Split(float seconds)
+    {
+        double whole = Math.Round((double)seconds, MidpointRounding.AwayFromZero);
+        return ((int)Math.Floor(whole / 60d), whole % 60d);
+    }
 
     // Each reading is made once: the clock changes its text every second, of a few thousand it can show. A minute's
     // row is made when the clock first reaches it, so the first reading does not make room for all of them at once.

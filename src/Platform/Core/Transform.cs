@@ -184,8 +184,9 @@ public sealed class Transform
             if (p == this)
                 throw new InvalidOperationException($"{nameof(SetParent)}: '{Object.Name}' cannot become its own descendant.");
         }
-        Vector3 position = Position;
-        Quaternion rotation = Rotation;
+        // Only a move that keeps the world pose needs it worked out first (every new child skips it).
+        Vector3 position = keepWorld ? Position : default;
+        Quaternion rotation = keepWorld ? Rotation : default;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);

@@ -194,9 +194,16 @@ public sealed class Picture(string name, int width, int height, Func<byte[]> dra
         }
     }
 
-    /// <summary>
-    /// Lets the pixels go once a window holds them as a texture, which is all it draws from; read again, they are
-    /// drawn again, the same.
-    /// </summary>
+    /// <summary>Whether a window has made its texture from the pixels (and let them go), so painting ahead is moot.</summary>
+    public bool IsUploaded { get; private set; }
+
+    /// <summary>The window holds the pixels as a texture now, which is all it draws from: they go.</summary>
+    public void MarkUploaded()
+    {
+        IsUploaded = true;
+        _pixels = null;
+    }
+
+    /// <summary>Lets the pixels go; read again, they are painted again, the same.</summary>
     public void ReleasePixels() => _pixels = null;
 }

@@ -96,6 +96,22 @@ public class QuizSheetTests
     }
 
     [Fact]
+    public void The_open_paper_takes_the_keys_on_the_first_left_answer()
+    {
+        var (world, sheet, _) = Build();
+        using (world)
+        {
+            world.Step();
+            Assert.Equal(sheet.RightAnswers[0], world.Runtime.Ui.Focused);
+            world.Runtime.Input.SetKey(Platform.Input.Key.Enter, true);
+            world.Step();
+            world.Runtime.Input.SetKey(Platform.Input.Key.Enter, false);
+            world.Step();
+            Assert.Equal((1, 0), (sheet.Paper.CorrectCount, sheet.Paper.wrongCount));
+        }
+    }
+
+    [Fact]
     public void A_paper_needs_five_questions()
     {
         using var world = new PieceWorld();

@@ -59,4 +59,26 @@ public sealed class FontBookTests
         }
         Assert.True(width * (long)height <= area * 1.6 + (width * (long)(large + (2 * pad))), $"{width}x{height} wastes most of the atlas on {area} px of glyphs");
     }
+
+    // Title sizes hold only the glyphs drawn at them; one drawn without being held would come out blank.
+    [Theory]
+    [InlineData("FirstBell", "Level complete")]
+    [InlineData("Level 10\nWell done", "Level 10")]
+    [InlineData("Tab\there ĴŽ€ ★", "…and “quotes”")]
+    [InlineData("Not in the face: 😀 中", "Café")]
+    public void A_title_atlas_holds_every_glyph_its_texts_draw_and_grows_only_for_new_ones(string first, string second)
+    {
+        var held = new bool[FontBook.GlyphCount];
+
+        Assert.True(FontBook.Hold(first, held));
+        Assert.False(FontBook.Hold(first, held));
+        FontBook.Hold(second, held);
+
+        foreach (string text in (string[])[first, second, " "])
+        {
+            foreach (System.Text.Rune rune in text.EnumerateRunes())
+                Assert.True(rune.Value == '\n' || held[FontBook.GlyphIndex(rune.Value)], $"'{rune}' of \"{text}\" is not held");
+        }
+        Assert.False(FontBook.Hold(second, held));
+    }
 }

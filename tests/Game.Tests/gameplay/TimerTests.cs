@@ -9,7 +9,7 @@ public sealed class TimerTests
     [Theory]
     [InlineData(125f, "Time Left: 02:05", false)]
     [InlineData(9.9f, "Time Left: 00:10", true)]
-    [InlineData(59.6f, "Time Left: 00:60", false)]
+    [InlineData(59.6f, "Time Left: 01:00", false)] // never :60
     public void The_countdown_reads_minutes_and_rounded_seconds_and_turns_red_below_ten(float left, string shown, bool red)
     {
         using var f = new GameplayFixture(1);
@@ -22,8 +22,9 @@ public sealed class TimerTests
     }
 
     [Theory]
-    [InlineData(59.5f, "00:60")]
+    [InlineData(59.5f, "01:00")]
     [InlineData(60f, "01:00")]
+    [InlineData(239.7f, "04:00")]
     [InlineData(0.4f, "00:00")]
     [InlineData(754.5f, "12:35")]
     public void Seconds_round_half_away_from_zero(float seconds, string shown) =>

@@ -9,10 +9,10 @@ namespace FirstBell.Content.Town.School;
 public sealed class ClassroomPlan
 {
     /// <summary>The desk rows' distance from the board wall (desk centres), front row first.</summary>
-    public static readonly IReadOnlyList<float> RowOffsets = [5.0f, 7.4f, 9.8f];
+    public static readonly FixedList<float> RowOffsets = [5.0f, 7.4f, 9.8f];
 
     /// <summary>The desk columns' z, window side first.</summary>
-    public static readonly IReadOnlyList<float> Columns = [-88.8f, -91.6f, -94.4f, -97.2f];
+    public static readonly FixedList<float> Columns = [-88.8f, -91.6f, -94.4f, -97.2f];
 
     /// <summary>How far behind its desk a student sits (towards the back of the room).</summary>
     public const float SeatBehindDesk = 0.55f;
@@ -68,19 +68,19 @@ public sealed class ClassroomPlan
     public Anchor BackOfClass { get; }
 
     /// <summary>The students' desks (centres on the floor), row by row from the front, window side first.</summary>
-    public IReadOnlyList<Vector3> StudentDesks { get; }
+    public FixedList<Vector3> StudentDesks { get; }
 
     /// <summary>The students' chairs, in the order of <see cref="StudentDesks"/>, facing the board.</summary>
-    public IReadOnlyList<Anchor> Seats { get; }
+    public FixedList<Anchor> Seats { get; }
 
     /// <summary>The middle aisle between the desks, front to back, facing the board.</summary>
-    public IReadOnlyList<Anchor> Aisle { get; }
+    public FixedList<Anchor> Aisle { get; }
 
     /// <summary>In the aisle among the front rows, facing the back of the class.</summary>
     public Anchor AmongStudents { get; }
 
     /// <summary>The two ceiling fans' hubs.</summary>
-    public IReadOnlyList<Vector3> Fans { get; }
+    public FixedList<Vector3> Fans { get; }
 
     private Vector3 At(float fromBoardWall, float z) => new(Room.MinX + fromBoardWall, 0f, z);
 }

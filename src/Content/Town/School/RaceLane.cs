@@ -8,7 +8,7 @@ public readonly record struct RaceLane(Anchor Start, Anchor Finish)
     public float Length => Vector3.Distance(Start.Position, Finish.Position);
 
     /// <summary>Evenly spaced spots from start to finish (both included), for waypoint movers and checkpoints.</summary>
-    public IReadOnlyList<Anchor> Points(int count)
+    public FixedList<Anchor> Points(int count)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(count, 2);
         Anchor start = Start;

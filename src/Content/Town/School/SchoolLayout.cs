@@ -41,7 +41,7 @@ public static class SchoolLayout
         public static readonly Anchor Lobby = new(new Vector3(180f, 0f, -93f), 180f);
 
         /// <summary>The walk from the gate to the front door, each spot facing the next.</summary>
-        public static readonly IReadOnlyList<Anchor> WayIn = Path(
+        public static readonly FixedList<Anchor> WayIn = Path(
             Gate.Position, new Vector3(170f, 0f, -26f), new Vector3(151f, 0f, -44f), new Vector3(148f, 0f, -66f),
             new Vector3(152f, 0f, -79f), new Vector3(176f, 0f, -80f), FrontDoor.Outside(1.5f).Position, Lobby.Position);
     }
@@ -54,7 +54,7 @@ public static class SchoolLayout
         /// <summary>Bench seats (where a sitter stands before sitting down), all facing the main block.</summary>
         private static readonly float[] BenchXs = [160f, 196f, 212f, 232f];
 
-        public static readonly IReadOnlyList<Anchor> Benches =
+        public static readonly FixedList<Anchor> Benches =
             Table.Of(BenchXs.Length, i => new Anchor(new Vector3(BenchXs[i], 0f, -71.75f), 180f));
 
         /// <summary>The bench by the staff room where the injured student sits.</summary>
@@ -82,7 +82,7 @@ public static class SchoolLayout
         public static readonly Anchor Junction = new(new Vector3(180f, 0f, -102f), 90f);
 
         /// <summary>Along the middle of the corridor from west to east, every four metres, facing east.</summary>
-        public static readonly IReadOnlyList<Anchor> Points =
+        public static readonly FixedList<Anchor> Points =
             Table.Of(20, i => new Anchor(new Vector3(148f + (i * 4f), 0f, -102f), 90f));
     }
 
@@ -111,7 +111,7 @@ public static class SchoolLayout
         public static readonly Anchor ByTable = new(new Vector3(201.4f, 0f, -93.5f), 90f);
 
         /// <summary>The chairs round the table, facing it.</summary>
-        public static readonly IReadOnlyList<Anchor> Seats =
+        public static readonly FixedList<Anchor> Seats =
         [
             new(new Vector3(202.65f, 0f, -92.5f), 90f), new(new Vector3(202.65f, 0f, -94.5f), 90f),
             new(new Vector3(204.95f, 0f, -92.5f), 270f), new(new Vector3(204.95f, 0f, -94.5f), 270f),
@@ -139,7 +139,7 @@ public static class SchoolLayout
         public static readonly Vector3 ReadingTableCentre = new(212.8f, 0f, -90.8f);
 
         /// <summary>The reading table's chairs, facing the table; the first is the teacher's.</summary>
-        public static readonly IReadOnlyList<Anchor> ReadingSeats =
+        public static readonly FixedList<Anchor> ReadingSeats =
         [
             new(new Vector3(211.5f, 0f, -89.9f), 90f), new(new Vector3(211.5f, 0f, -91.7f), 90f),
             new(new Vector3(214.1f, 0f, -89.9f), 270f), new(new Vector3(214.1f, 0f, -91.7f), 270f),
@@ -151,7 +151,7 @@ public static class SchoolLayout
         public static readonly Vector3 ReadingTableTop = new(212.75f, 0.77f, -89.9f);
 
         /// <summary>The two free-standing shelves' centre lines (x), running along z.</summary>
-        public static readonly IReadOnlyList<float> ShelfRows = [219.2f, 222.6f];
+        public static readonly FixedList<float> ShelfRows = [219.2f, 222.6f];
 
         /// <summary>In front of the first shelf row, facing it.</summary>
         public static readonly Anchor Shelf = new(new Vector3(217.9f, 0f, -92.5f), 90f);
@@ -186,7 +186,7 @@ public static class SchoolLayout
         public static readonly Anchor QueueStart = new(new Vector3(150.2f, 0f, -98.8f), 0f);
 
         /// <summary>Places in the queue from its head to its tail, facing the head.</summary>
-        public static readonly IReadOnlyList<Anchor> Queue =
+        public static readonly FixedList<Anchor> Queue =
             Table.Of(9, i => new Anchor(new Vector3(150.2f, 0f, -90.2f - (i * 0.9f)), 0f));
 
         /// <summary>The serving spot at the head of the queue, facing the counter.</summary>
@@ -196,11 +196,11 @@ public static class SchoolLayout
         public static readonly Vector3 CounterTop = new(148.6f, 0.97f, -89.4f);
 
         /// <summary>The dining tables' centres.</summary>
-        public static readonly IReadOnlyList<Vector3> Tables =
+        public static readonly FixedList<Vector3> Tables =
             [new(158.5f, 0f, -90.6f), new(154.5f, 0f, -90.6f), new(158.5f, 0f, -95.6f), new(154.5f, 0f, -95.6f)];
 
         /// <summary>Two places on each bench of each table, facing the table, table by table.</summary>
-        public static readonly IReadOnlyList<Anchor> TableSeats = Table.Of(Tables.Count * 4, i => SeatsAt(Tables[i / 4])[i % 4]);
+        public static readonly FixedList<Anchor> TableSeats = Table.Of(Tables.Count * 4, i => SeatsAt(Tables[i / 4])[i % 4]);
 
         /// <summary>The teacher's place at the first table, facing it.</summary>
         public static readonly Anchor TableSeat = new(new Vector3(157.8f, 0f, -90.6f), 90f);
@@ -248,14 +248,14 @@ public static class SchoolLayout
         public static readonly Anchor StepsTop = new(new Vector3(151.6f, StageHeight, -107f), 270f);
 
         /// <summary>The chair rows' x, front row first.</summary>
-        public static readonly IReadOnlyList<float> Rows = Table.Of(6, r => 158.1f + (r * 1.8f));
+        public static readonly FixedList<float> Rows = Table.Of(6, r => 158.1f + (r * 1.8f));
 
         /// <summary>The chairs' z, north block then south block, either side of the middle aisle.</summary>
-        public static readonly IReadOnlyList<float> ChairLines =
+        public static readonly FixedList<float> ChairLines =
             Table.Of(18, c => c < 9 ? -106.9f - (c * 0.6f) : -114.3f - ((c - 9) * 0.6f));
 
         /// <summary>Every chair, front row first, facing the stage.</summary>
-        public static readonly IReadOnlyList<Anchor> Seats =
+        public static readonly FixedList<Anchor> Seats =
             Table.Of(Rows.Count * ChairLines.Count, i => new Anchor(new Vector3(Rows[i / ChairLines.Count] - 0.1f, 0f, ChairLines[i % ChairLines.Count]), 270f));
 
         /// <summary>The front-row chair by the middle aisle, kept for the teacher.</summary>
@@ -279,11 +279,11 @@ public static class SchoolLayout
         public static readonly Anchor FightSpot = new(new Vector3(201f, 0f, -115f), 0f);
 
         /// <summary>The two kids squaring up, facing each other.</summary>
-        public static readonly IReadOnlyList<Anchor> Fighters =
+        public static readonly FixedList<Anchor> Fighters =
             [new(FightSpot.Position + new Vector3(-1.3f, 0f, 0f), 90f), new(FightSpot.Position + new Vector3(1.3f, 0f, 0f), 270f)];
 
         /// <summary>Kids standing round the fight, looking at it.</summary>
-        public static readonly IReadOnlyList<Anchor> Crowd =
+        public static readonly FixedList<Anchor> Crowd =
         [
             Anchor.Looking(new Vector3(200f, 0f, -112.6f), FightSpot.Position),
             Anchor.Looking(new Vector3(203.4f, 0f, -113.2f), FightSpot.Position),
@@ -292,15 +292,15 @@ public static class SchoolLayout
         ];
 
         /// <summary>Crates the teacher can duck behind on the way to the fight.</summary>
-        public static readonly IReadOnlyList<Vector3> Crates = [new(190.3f, 0f, -109.8f), new(197.8f, 0f, -109.2f), new(194.3f, 0f, -113.8f)];
+        public static readonly FixedList<Vector3> Crates = [new(190.3f, 0f, -109.8f), new(197.8f, 0f, -109.2f), new(194.3f, 0f, -113.8f)];
 
         /// <summary>A hurried way from the back door past the crates to the fight, each spot facing the next.</summary>
-        public static readonly IReadOnlyList<Anchor> Way = Path(
+        public static readonly FixedList<Anchor> Way = Path(
             Door.Inside(1.5f).Position, new Vector3(192.3f, 0f, -108.2f), new Vector3(195.6f, 0f, -111.4f),
             new Vector3(198.4f, 0f, -113.2f), FightSpot.Position + new Vector3(0f, 0f, 1.8f));
 
         /// <summary>Where paper-ball throwers hide, looking at the way.</summary>
-        public static readonly IReadOnlyList<Anchor> Throwers =
+        public static readonly FixedList<Anchor> Throwers =
         [
             Anchor.Looking(new Vector3(187.5f, 0f, -113.5f), new Vector3(194f, 0f, -110f)),
             Anchor.Looking(new Vector3(205.5f, 0f, -108.5f), new Vector3(197f, 0f, -111f)),
@@ -339,7 +339,7 @@ public static class SchoolLayout
         public const float FinishX = 194f;
 
         /// <summary>The home straight's lanes (innermost first): start and finish, running east.</summary>
-        public static readonly IReadOnlyList<RaceLane> Lanes =
+        public static readonly FixedList<RaceLane> Lanes =
             Table.Of(LaneCount, k => Lane(StartX, FinishX, LaneZ(k), 90f));
 
         public static readonly Anchor RaceStart = Lanes[2].Start;
@@ -376,13 +376,13 @@ public static class SchoolLayout
         public const float Depth = 1.6f;
 
         /// <summary>Each lane's start (in the water at the north wall) and end (at the south wall), swimming south.</summary>
-        public static readonly IReadOnlyList<RaceLane> Lanes =
+        public static readonly FixedList<RaceLane> Lanes =
             Table.Of(LaneCount, k => new RaceLane(
                 new Anchor(new Vector3(LaneX(k), 0f, Water.MaxZ - 0.9f), 180f),
                 new Anchor(new Vector3(LaneX(k), 0f, Water.MinZ + 0.9f), 180f)));
 
         /// <summary>On the deck behind each lane's starting block, facing the water.</summary>
-        public static readonly IReadOnlyList<Anchor> Blocks =
+        public static readonly FixedList<Anchor> Blocks =
             Table.Of(LaneCount, k => new Anchor(new Vector3(LaneX(k), 0f, Water.MaxZ + 1.2f), 180f));
 
         /// <summary>The teacher's lane (the middle one).</summary>
@@ -409,7 +409,7 @@ public static class SchoolLayout
         public static readonly Anchor Aisle = new(new Vector3(158f, 0f, -26f), 180f);
 
         /// <summary>The seven bays, west to east; cars park nose in (facing away from the street).</summary>
-        public static readonly IReadOnlyList<ParkingBay> Bays =
+        public static readonly FixedList<ParkingBay> Bays =
             Table.Of(7, k => new ParkingBay(new Anchor(new Vector3(148.5f + (k * 3f), 0f, -33.5f), 180f)));
     }
 
@@ -436,7 +436,7 @@ public static class SchoolLayout
     ];
 
     // Spots along a walk, each facing the next; the last faces on the way it came.
-    private static Anchor[] Path(params Vector3[] points)
+    private static FixedList<Anchor> Path(params Vector3[] points)
     {
         var way = new Anchor[points.Length];
         for (int i = 0; i < points.Length; i++)
@@ -445,6 +445,6 @@ public static class SchoolLayout
                 ? Anchor.Looking(points[i], points[i + 1])
                 : Anchor.Looking(points[i - 1], points[i]) with { Position = points[i] };
         }
-        return way;
+        return new FixedList<Anchor>(way);
     }
 }

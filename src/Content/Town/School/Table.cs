@@ -9,16 +9,16 @@ namespace FirstBell.Content.Town.School;
 internal static class Table
 {
     /// <summary>Entries 0 to <paramref name="count"/> - 1, each made from its index.</summary>
-    public static T[] Of<T>(int count, Func<int, T> at)
+    public static FixedList<T> Of<T>(int count, Func<int, T> at)
     {
         var table = new T[count];
         for (int i = 0; i < count; i++)
             table[i] = at(i);
-        return table;
+        return new FixedList<T>(table);
     }
 
     /// <summary>Every pair of <paramref name="rows"/> and <paramref name="columns"/>, row by row.</summary>
-    public static Vector3[] Grid(IReadOnlyList<float> rows, IReadOnlyList<float> columns, Func<float, float, Vector3> at)
+    public static FixedList<Vector3> Grid(FixedList<float> rows, FixedList<float> columns, Func<float, float, Vector3> at)
     {
         var grid = new Vector3[rows.Count * columns.Count];
         for (int r = 0; r < rows.Count; r++)
@@ -26,6 +26,6 @@ internal static class Table
             for (int c = 0; c < columns.Count; c++)
                 grid[(r * columns.Count) + c] = at(rows[r], columns[c]);
         }
-        return grid;
+        return new FixedList<Vector3>(grid);
     }
 }

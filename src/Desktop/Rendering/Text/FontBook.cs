@@ -24,7 +24,9 @@ internal enum AxisAlign
 /// The shipped TrueType faces (DejaVu Sans and Sans Bold), rasterised on first use at the pixel size text is drawn
 /// at or a step above it (whole pixels for small text), so letters land nearly one to one on the screen and stay
 /// crisp. Sizes are chosen by measuring with one middle atlas, which never loads more fonts than are drawn; each
-/// atlas is packed only as big as its glyphs need.
+/// atlas is packed only as big as its glyphs need. Atlases above the measuring size serve titles and banners, which
+/// use a handful of letters: they hold only the glyphs drawn at their size so far, and are rebuilt with the new ones
+/// when a text needs a glyph they lack.
 /// Layout (wrapping, alignment) is done here without allocating per frame; glyphs go out through a
 /// <see cref="UiPainter"/>, so turned text turns with its element.
 /// </summary>
@@ -38,20 +40,20 @@ internal sealed unsafe class FontBook : IDisposable
     private const float OneLineShrink = 0.88f;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly Dictionary<int, int> GlyphIndices = Codepoints.Index().ToDictionary(g => g.Item, g => g.Index);
+    private static readonly int FallbackGlyph = GlyphIndices['?'];
+    private static readonly int[] EveryGlyph = [.. Enumerable.Range(0, Codepoints.Length)];
     private readonly byte[][] _files;
     // Loaded atlases by face and pixel size (see Key).
     private readonly Dictionary<int, Font> _fonts = [];
-    private readonly Dictionary<int, int> _glyphIndex = [];
-    private readonly int _fallbackGlyph;
+    // Which glyphs each title-size atlas holds, by the same key.
+    private readonly Dictionary<int, bool[]> _held = [];
     // Line breaks of the block being laid out: start and end index pairs, reused between calls.
     private int[] _lines = new int[64];
 
     public FontBook()
     {
         _files = [ReadAsset("DejaVuSans.ttf"), ReadAsset("DejaVuSans-Bold.ttf")];
-        for (int i = 0; i < Codepoints.Length; i++)
-            _glyphIndex[Codepoints[i]] = i;
-        _fallbackGlyph = _glyphIndex['?'];
     }
 
     public float LineHeight(float pixelSize) => pixelSize * LineSpacing;
@@ -65,7 +67,7 @@ internal sealed unsafe class FontBook : IDisposable
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0)
             return;
-        Font font = FontFor(face, pixelSize);
+        Font font = FontFor(face, pixelSize, text);
         int lineCount = Layout(font, text, pixelSize, wrap ? box.Width : float.PositiveInfinity);
         if (wrap && lineCount > 1)
             lineCount = Layout(font, text, pixelSize, Balanced(font, text, pixelSize, box.Width, lineCount));
@@ -227,12 +229,61 @@ internal sealed unsafe class FontBook : IDisposable
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
     }
 
-    private int GlyphIndex(int codepoint) =>
-        codepoint == '\t' ? _glyphIndex[' '] : _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
+    /// <summary>How many glyphs the faces are loaded with; each atlas's tables run over all of them.</summary>
+    internal static int GlyphCount => Codepoints.Length;
+
+    /// <summary>Where the glyph drawn for <paramref name="codepoint"/> sits in every atlas's tables.</summary>
+    internal static int GlyphIndex(int codepoint) =>
+        codepoint == '\t' ? GlyphIndices[' '] : GlyphIndices.TryGetValue(codepoint, out int index) ? index : FallbackGlyph;
 
     private Font Measuring(FontFace face) => Atlas(face, MeasureSize);
 
-    private Font FontFor(FontFace face, float pixelSize) => Atlas(face, AtlasSize(pixelSize));
+    private Font FontFor(FontFace face, float pixelSize, string text)
+    {
+        int size = AtlasSize(pixelSize);
+        if (size <= MeasureSize)
+            return Atlas(face, size);
+        int key = Key(face, size);
+        if (!_held.TryGetValue(key, out bool[]? held))
+        {
+            held = new bool[Codepoints.Length];
+            _held.Add(key, held);
+        }
+        if (!Hold(text, held) && _fonts.TryGetValue(key, out Font font))
+            return font;
+        if (_fonts.Remove(key, out Font old))
+        {
+            // Glyphs already queued this frame still sample the old atlas: draw them before it goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(old);
+        }
+        font = Load(_files[(int)face], size, [.. Enumerable.Range(0, held.Length).Where(i => held[i])]);
+        _fonts.Add(key, font);
+        return font;
+    }
+
+    /// <summary>
+    /// Marks in <paramref name="held"/> every glyph that laying out and drawing <paramref name="text"/> reads (the
+    /// space and the stand-in for missing characters always); returns whether any was not marked before.
+    /// </summary>
+    internal static bool Hold(ReadOnlySpan<char> text, bool[] held)
+    {
+        bool added = Mark(held, GlyphIndices[' ']) | Mark(held, FallbackGlyph);
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (rune.Value != '\n')
+                added |= Mark(held, GlyphIndex(rune.Value));
+        }
+        return added;
+    }
+
+    private static bool Mark(bool[] held, int index)
+    {
+        if (held[index])
+            return false;
+        held[index] = true;
+        return true;
+    }
 
     /// <summary>
     /// The atlas size text of <paramref name="pixelSize"/> is drawn from: the whole pixel size, snapped up to the next
@@ -265,12 +316,14 @@ internal sealed unsafe class FontBook : IDisposable
         return [.. steps];
     }
 
+    private static int Key(FontFace face, int size) => ((int)face * 1024) + size;
+
     private Font Atlas(FontFace face, int size)
     {
-        int key = ((int)face * 1024) + size;
+        int key = Key(face, size);
         if (!_fonts.TryGetValue(key, out Font font))
         {
-            font = Load(_files[(int)face], size);
+            font = Load(_files[(int)face], size, EveryGlyph);
             _fonts.Add(key, font);
         }
         return font;
@@ -279,20 +332,23 @@ internal sealed unsafe class FontBook : IDisposable
     // Empty border around each glyph in the atlas, so bilinear sampling never bleeds in a neighbour.
     private const int GlyphPadding = 4;
 
-    private static Font Load(byte[] file, int size)
+    // An atlas of the glyphs at <paramref name="indices"/>; its glyph and rectangle tables still run over every glyph,
+    // in the same order, so lookups are the same for every atlas (the ones it lacks are empty).
+    private static Font Load(byte[] file, int size, int[] indices)
     {
+        int count = indices.Length;
+        int[] wanted = [.. indices.Select(i => Codepoints[i])];
         GlyphInfo* glyphs;
         fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
+        fixed (int* codepoints = wanted)
         {
             // Accented capitals (Ĵ) stand taller than the pixel size; that is how the face is drawn, not a fault to print.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, count, FontType.Default);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (glyphs == null)
             throw new InvalidOperationException($"The UI font did not load at {size} px.");
-        int count = Codepoints.Length;
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
         var widths = new int[count];
         var heights = new int[count];
@@ -309,7 +365,24 @@ internal sealed unsafe class FontBook : IDisposable
         Texture2D texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (count < Codepoints.Length)
+        {
+            glyphs = Spread(glyphs, indices);
+            recs = Spread(recs, indices);
+        }
+        return new Font { BaseSize = size, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    // Moves a table of a partial atlas to its glyphs' places among all of them; the rest stay zero.
+    private static T* Spread<T>(T* table, int[] indices)
+        where T : unmanaged
+    {
+        var all = (T*)Raylib.MemAlloc((uint)(sizeof(T) * Codepoints.Length));
+        new Span<T>(all, Codepoints.Length).Clear();
+        for (int i = 0; i < indices.Length; i++)
+            all[indices[i]] = table[i];
+        Raylib.MemFree(table);
+        return all;
     }
 
     /// <summary>

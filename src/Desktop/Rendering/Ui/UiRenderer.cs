@@ -80,7 +80,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        picture.ReleasePixels();
+        picture.MarkUploaded();
         // Icons are usually drawn smaller than they were painted; mipmaps keep them smooth.
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -18,6 +18,9 @@ namespace FirstBell.Platform.Kits.Hud;
 public sealed class DestinationArrow : Behaviour
 {
     private readonly List<Vector3> _way = [];
+    // The way on from the marker to the one after it in its chain, for a look ahead that reaches past the marker.
+    private readonly List<Vector3> _after = [];
+    private SceneObject? _afterOf;
     private Image? _image;
     private Vector2 _restPosition;
     private UiRect? _rect;
@@ -49,7 +52,8 @@ public sealed class DestinationArrow : Behaviour
 
     /// <summary>
     /// How far along the way ahead the arrow aims (metres): 0 aims at the next corner itself; a car needs the turn
-    /// shown before it reaches the corner, so the arrow comes round as the corner nears.
+    /// shown before it reaches the corner, so the arrow comes round as the corner nears. Near the marker it looks on
+    /// along the way to the next marker of the chain (the marker's next sibling with the same tag).
     /// </summary>
     public float LookAheadMetres { get; set; }
 
@@ -120,6 +124,7 @@ public sealed class DestinationArrow : Behaviour
     {
         Current = null;
         _plannedTo = null;
+        _afterOf = null;
     }
 
     /// <summary>Keeps the way up to date from <paramref name="origin"/> and picks the corner to aim at.</summary>
@@ -159,7 +164,49 @@ public sealed class DestinationArrow : Behaviour
                 return _way[i - 1] + (leg * (ahead / length));
             ahead -= length;
         }
-        return ahead > 0f ? _way[^1] : _way[_next];
+        if (ahead <= 0f)
+            return _way[_next];
+        PlanAfter();
+        for (int i = 1; i < _after.Count; i++)
+        {
+            Vector3 leg = Flat(_after[i] - _after[i - 1]);
+            float length = leg.Length();
+            if (length >= ahead && length > 0f)
+                return _after[i - 1] + (leg * (ahead / length));
+            ahead -= length;
+        }
+        return _after.Count > 0 ? _after[^1] : _way[^1];
+    }
+
+    private void PlanAfter()
+    {
+        if (_afterOf == Current)
+            return;
+        _afterOf = Current;
+        _after.Clear();
+        if (Current is null || NextInChain(Current) is not { } next)
+            return;
+        Vector3 from = Current.Transform.Position, to = next.Transform.Position;
+        if (Ways is null)
+        {
+            _after.Add(from);
+            _after.Add(to);
+        }
+        else
+            Ways.Plan(from, to, _after);
+    }
+
+    private SceneObject? NextInChain(SceneObject marker)
+    {
+        if (marker.Parent is not { } chain)
+            return null;
+        IReadOnlyList<Transform> links = chain.Transform.Children;
+        for (int i = 0; i < links.Count - 1; i++)
+        {
+            if (links[i].Object == marker)
+                return links[i + 1].Object.Tag == MarkerTag ? links[i + 1].Object : null;
+        }
+        return null;
     }
 
     private void Plan(Vector3 origin, Vector3 goal)

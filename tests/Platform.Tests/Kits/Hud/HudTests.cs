@@ -206,10 +206,7 @@ public class HudTests
         using var world = new HeadlessWorld().Scene("roads", (rt, _) =>
         {
             rt.CreateObject("camera").Add(new CameraView());
-            var roads = new RoadGraph();
-            int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
-            roads.Join(a, corner);
-            roads.Join(corner, b);
+            RoadGraph roads = RoadRoundACorner();
             SceneObject car = rt.CreateObject("car");
             car.Transform.Position = new Vector3(0f, 0f, carZ);
             arrow = ArrowTo(rt, new Vector3(20f, 0f, 30f), new DestinationArrow
@@ -223,6 +220,47 @@ public class HudTests
         Assert.Equal(new Vector3(aimX, 0f, 30f), arrow.Aim);
         Assert.Equal(angle, arrow.AngleDegrees, 2);
         Assert.Equal(30f - carZ + 20f, arrow.Distance, 2);
+    }
+
+    // Up +Z for 30 m, then right along +X.
+    private static RoadGraph RoadRoundACorner()
+    {
+        var roads = new RoadGraph();
+        int a = roads.Add(new Vector3(0f, 0f, 0f)), corner = roads.Add(new Vector3(0f, 0f, 30f)), b = roads.Add(new Vector3(30f, 0f, 30f));
+        roads.Join(a, corner);
+        roads.Join(corner, b);
+        return roads;
+    }
+
+    [Fact]
+    public void Near_a_marker_a_car_arrow_looks_on_towards_the_next_marker_of_its_chain()
+    {
+        DestinationArrow arrow = null!;
+        using var world = new HeadlessWorld().Scene("roads", (rt, _) =>
+        {
+            rt.CreateObject("camera").Add(new CameraView());
+            RoadGraph roads = RoadRoundACorner();
+            SceneObject car = rt.CreateObject("car");
+            car.Transform.Position = new Vector3(0f, 0f, 25f);
+            arrow = ArrowTo(rt, new Vector3(0f, 0f, 30f), new DestinationArrow
+            {
+                MarkerTag = "Desti", From = [car], Ways = roads, CornerReach = 4f, LookAheadMetres = 10f,
+            });
+            // The marker at the corner, then the next one round it, in one chain.
+            SceneObject chain = rt.CreateObject("chain");
+            SceneObject first = rt.Objects.Single(o => o.Name == "marker");
+            first.Transform.SetParent(chain.Transform);
+            SceneObject second = rt.CreateObject("next", chain);
+            second.Tag = "Desti";
+            second.Transform.Position = new Vector3(30f, 0f, 30f);
+            second.SetActive(false);
+        }).Start("roads");
+
+        world.Step();
+
+        Assert.Equal(new Vector3(5f, 0f, 30f), arrow.Aim);
+        Assert.Equal(45f, arrow.AngleDegrees, 2);
+        Assert.Equal(5f, arrow.Distance, 2);
     }
 
     [Theory]
