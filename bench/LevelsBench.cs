@@ -22,7 +22,8 @@ namespace FirstBell.Bench;
 /// followed by where a frame's bytes came from: the game's step, the bot, the 3D view, the UI.
 /// <c>--allocations</c> also lists the types allocated most while playing (sampled by the runtime about every 100 KB).
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FirstBell.Bench.csproj -- levels
-/// [--levels 2,3,4] [--runs 3] [--seconds 15] [--allocations]</c>; with several runs every figure is the median of the runs.
+/// [--levels 2,3,4] [--runs 3] [--seconds 15] [--allocations] [--shot DIR]</c>; <c>--shot</c> saves each level's
+/// picture ten seconds into its gameplay as DIR/level-N.png: the steps are fixed, so two builds can be compared.; with several runs every figure is the median of the runs.
 /// </summary>
 internal static class LevelsBench
 {
@@ -30,13 +31,15 @@ internal static class LevelsBench
     // The first second after the level opens pays for its build and first merge; that is the headless cold start's bill.
     private const int WarmUpFrames = FramesPerSecond;
     private const int ProbeFrames = 30, ProbeRounds = 3;
+    private const int ShotFrame = 10 * FramesPerSecond;
 
     public static int Run(string[] args)
     {
         float seconds = float.Parse(Option(args, "--seconds", "15")!, CultureInfo.InvariantCulture);
         bool allocations = args.Contains("--allocations");
+        string? shots = Option(args, "--shot", null);
         if (Option(args, "--child", null) is { } one)
-            return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds, allocations);
+            return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds, allocations, shots);
 
         int[] levels = LevelList(Option(args, "--levels", null));
         int runs = int.Parse(Option(args, "--runs", "1")!, CultureInfo.InvariantCulture);
@@ -45,7 +48,7 @@ internal static class LevelsBench
         {
             foreach (int level in levels)
             {
-                LevelResult result = PlayInChild(level, seconds, allocations);
+                LevelResult result = PlayInChild(level, seconds, allocations, shots);
                 if (!results.TryGetValue(level, out List<LevelResult>? list))
                     results[level] = list = [];
                 list.Add(result);
@@ -62,13 +65,18 @@ internal static class LevelsBench
     }
 
     // Each level in a fresh process, so its resident memory is its own and not what earlier levels left behind.
-    private static LevelResult PlayInChild(int level, float seconds, bool allocations)
+    private static LevelResult PlayInChild(int level, float seconds, bool allocations, string? shots)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in (string[])["levels", "--child", level.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture)])
             start.ArgumentList.Add(arg);
         if (allocations)
             start.ArgumentList.Add("--allocations");
+        if (shots is not null)
+        {
+            start.ArgumentList.Add("--shot");
+            start.ArgumentList.Add(shots);
+        }
         using Process child = Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
@@ -85,7 +93,7 @@ internal static class LevelsBench
 
     private const string ResultTag = "result ", TypesTag = "allocated most: ";
 
-    private static int PlayInWindow(int level, float seconds, bool allocations)
+    private static int PlayInWindow(int level, float seconds, bool allocations, string? shots)
     {
         using AllocationSampler? sampler = allocations ? new AllocationSampler() : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -94,7 +102,8 @@ internal static class LevelsBench
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            LevelResult r = PlayLevel(level, seconds, sampler);
+            string? shot = shots is null ? null : Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"level-{level}.png"));
+            LevelResult r = PlayLevel(level, seconds, sampler, shot);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui}"));
             if (sampler is not null)
@@ -107,7 +116,7 @@ internal static class LevelsBench
         return 0;
     }
 
-    private static LevelResult PlayLevel(int level, float seconds, AllocationSampler? sampler)
+    private static LevelResult PlayLevel(int level, float seconds, AllocationSampler? sampler, string? shot)
     {
         string dataDirectory = Directory.CreateTempSubdirectory("firstbell-levels-").FullName;
         using EngineLog log = EngineLog.InMemory();
@@ -133,6 +142,8 @@ internal static class LevelsBench
                 long stepped = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
                 painter.Paint(runtime, Width, Height, 1f / FramesPerSecond);
+                if (shot is not null && playing && gameplayFrames == WarmUpFrames + ShotFrame)
+                    ScreenCapture.Save(shot);
                 Raylib.EndDrawing();
                 double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
