@@ -257,9 +257,25 @@ internal sealed unsafe class FontBook : IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(old);
         }
-        font = Load(_files[(int)face], size, [.. Enumerable.Range(0, held.Length).Where(i => held[i])]);
+        font = Load(_files[(int)face], size, HeldIndices(held));
         _fonts.Add(key, font);
         return font;
+    }
+
+    // Its own method, with a loop: a lambda over the held glyphs in the drawing call would make that call allocate its
+    // closure every time a text is drawn, rebuild or not.
+    private static int[] HeldIndices(bool[] held)
+    {
+        int count = 0;
+        for (int i = 0; i < held.Length; i++)
+            count += held[i] ? 1 : 0;
+        var indices = new int[count];
+        for (int i = 0, at = 0; i < held.Length; i++)
+        {
+            if (held[i])
+                indices[at++] = i;
+        }
+        return indices;
     }
 
     /// <summary>
