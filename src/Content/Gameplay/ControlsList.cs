@@ -2,8 +2,8 @@ using System.Numerics;
 using FirstBell.Content.Ui;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Input;
-using FirstBell.Platform.Rendering;
 using FirstBell.Platform.Kits.Vehicle;
+using FirstBell.Platform.Rendering;
 using FirstBell.Platform.UI;
 
 namespace FirstBell.Content.Gameplay;
@@ -51,12 +51,12 @@ public sealed class ControlsList : KeyHint
         "Esc",
     ];
 
-    /// <summary>The driving rows' key names, in the order Drive, Steer, Stuck, Pause.</summary>
-    public static string[] DrivingLines(InputBindings b) =>
+    /// <summary>The driving rows' key names, in the order Drive, Steer, Stuck, Pause; <paramref name="backOnRoad"/> is the car's own key.</summary>
+    public static string[] DrivingLines(InputBindings b, Key backOnRoad) =>
     [
         $"{Name(b, PlayerAction.Forward)} go, {Name(b, PlayerAction.Back)} brake",
         $"{Name(b, PlayerAction.Left)} / {Name(b, PlayerAction.Right)} or arrows",
-        "R: back on the road",
+        $"{backOnRoad}: back on the road",
         "Esc",
         "",
     ];
@@ -64,17 +64,19 @@ public sealed class ControlsList : KeyHint
     private static string Name(InputBindings b, PlayerAction action) => b.Label(action);
 
     /// <summary>Whether the player is at a car's wheel now (not while a cut scene holds the view).</summary>
-    public static bool Driving(Runtime runtime)
+    public static bool Driving(Runtime runtime) => DrivenCar(runtime) is not null;
+
+    private static ArcadeCar? DrivenCar(Runtime runtime)
     {
         if (CameraRig.CutSceneHasView(runtime))
-            return false;
+            return null;
         IReadOnlyList<ArcadeCar> cars = runtime.All<ArcadeCar>();
         for (int i = 0; i < cars.Count; i++)
         {
             if (cars[i].IsActiveAndEnabled)
-                return true;
+                return cars[i];
         }
-        return false;
+        return null;
     }
 
     /// <summary>The four walking keys as bound, forward first ("W A S D").</summary>
@@ -85,9 +87,9 @@ public sealed class ControlsList : KeyHint
 
     protected override void Refresh()
     {
-        bool driving = Driving(Runtime);
-        string[] names = driving ? DriveNames : WalkNames;
-        string[] lines = driving ? DrivingLines(Input.Bindings) : Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
+        ArcadeCar? car = DrivenCar(Runtime);
+        string[] names = car is not null ? DriveNames : WalkNames;
+        string[] lines = car is not null ? DrivingLines(Input.Bindings, car.BackOnRoadKey) : Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
         for (int i = 0; i < _keys.Length; i++)
         {
             _names[i].Value = names[i];
@@ -122,5 +124,4 @@ public sealed class DrivingKeysCue : Behaviour
         }
         _driving = driving;
     }
-
 }

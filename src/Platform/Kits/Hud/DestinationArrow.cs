@@ -152,30 +152,37 @@ public sealed class DestinationArrow : Behaviour
         Aim = AheadOnWay(origin);
     }
 
-    // The point LookAheadMetres along the way from the origin (the next corner when it is further than that).
+    // The point LookAheadMetres along the way from the origin (the next corner when it is further than that), on
+    // along the way to the chain's next marker when the look ahead reaches past this one.
     private Vector3 AheadOnWay(Vector3 origin)
     {
         float ahead = LookAheadMetres - Flat(_way[_next] - origin).Length();
-        for (int i = _next + 1; ahead > 0f && i < _way.Count; i++)
-        {
-            Vector3 leg = Flat(_way[i] - _way[i - 1]);
-            float length = leg.Length();
-            if (length >= ahead)
-                return _way[i - 1] + (leg * (ahead / length));
-            ahead -= length;
-        }
         if (ahead <= 0f)
             return _way[_next];
+        if (Along(_way, _next + 1, ref ahead, out Vector3 point))
+            return point;
         PlanAfter();
-        for (int i = 1; i < _after.Count; i++)
+        if (Along(_after, 1, ref ahead, out point))
+            return point;
+        return _after.Count > 0 ? _after[^1] : _way[^1];
+    }
+
+    // Walks the legs of a way from leg `from` on, using up `ahead` metres; the point where they run out, if they do.
+    private static bool Along(List<Vector3> way, int from, ref float ahead, out Vector3 point)
+    {
+        for (int i = Math.Max(from, 1); i < way.Count; i++)
         {
-            Vector3 leg = Flat(_after[i] - _after[i - 1]);
+            Vector3 leg = Flat(way[i] - way[i - 1]);
             float length = leg.Length();
             if (length >= ahead && length > 0f)
-                return _after[i - 1] + (leg * (ahead / length));
+            {
+                point = way[i - 1] + (leg * (ahead / length));
+                return true;
+            }
             ahead -= length;
         }
-        return _after.Count > 0 ? _after[^1] : _way[^1];
+        point = default;
+        return false;
     }
 
     private void PlanAfter()
