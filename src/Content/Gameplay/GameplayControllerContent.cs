@@ -89,6 +89,7 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
     {
         SceneObject root = runtime.CreateObject("LevelModels");
         _models = new LevelModel_Handler[LevelCatalogue.Count];
+        float longest = 0f;
         foreach (LevelPlan plan in LevelCatalogue.All.Select(l => l.Plan))
         {
             SceneObject level = root.CreateChild($"LevelModel{plan.Index:00}");
@@ -105,7 +106,10 @@ public sealed class GameplayControllerContent(Runtime runtime, GameConfig config
                 timerScript = timer,
                 spawnpoint = _spawnPoints[plan.Index],
             });
+            longest = float.Max(longest, plan.TimeAllowedSeconds);
         }
+        // The clock's readings, made here and not one a second as it runs down.
+        TimerScript.PrepareReadings(longest);
     }
 
     private void Hud() => _hud = GameplayScreens.Hud(runtime);

@@ -3,6 +3,7 @@ using FirstBell.Desktop.Rendering.Text;
 using FirstBell.Desktop.Rendering.Ui;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Feedback;
+using FirstBell.Platform.Scenes;
 using Raylib_cs;
 
 namespace FirstBell.Desktop.Rendering;
@@ -17,6 +18,7 @@ internal sealed class FramePainter : IDisposable
     private readonly FontBook _fonts = new();
     private readonly UiRenderer _ui;
     private readonly ScreenFade _fade = new();
+    private Scene? _textsPreparedFor;
 
     public FramePainter()
     {
@@ -51,6 +53,11 @@ internal sealed class FramePainter : IDisposable
         }
 
         long between = GC.GetAllocatedBytesForCurrentThread();
+        if (runtime.Scenes.ActiveScene is { } scene && scene != _textsPreparedFor)
+        {
+            _textsPreparedFor = scene;
+            _ui.PrepareTexts(runtime.All<FirstBell.Platform.UI.Text>(), runtime.Ui.Scale, runtime.Preferences.TextScale);
+        }
         _ui.Draw(runtime.Ui, shake, runtime.Preferences.TextScale);
         _fade.Advance(runtime.Scenes.ActiveScene, realSeconds);
         _fade.Draw(width, height);

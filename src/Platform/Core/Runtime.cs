@@ -190,16 +190,29 @@ public sealed class Runtime : IDisposable
         IComponentIndex index = created;
         _byType[typeof(T)] = created;
         // By index: a type first asked for mid-level walks every object, and an enumerator boxed per object adds up.
+        // Up the base types, not by a cast: a cast of every kind of component to a new type fills the runtime's cast
+        // cache, whose growth costs whichever frame first asks for a type (about 100 KB).
+        Type wanted = typeof(T);
         foreach (SceneObject o in _objects)
         {
             IReadOnlyList<Component> components = o.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is T && !o.IsDestroyed)
+                if (!o.IsDestroyed && IsOrDerives(components[i].GetType(), wanted))
                     index.Add(components[i]);
             }
         }
         return created;
+    }
+
+    private static bool IsOrDerives(Type? type, Type wanted)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type == wanted)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Goes up whenever a body is added or removed or an object changes parent: what colliders remember of their body is stale.</summary>

@@ -60,6 +60,13 @@ public static class DrawnGeometry
         return best;
     }
 
+    /// <summary>Indexes the drawn shapes now (as a scene comes in), so the first query in play does not stall its frame.</summary>
+    public static void Prepare(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        DrawnIndex.Of(runtime).Refresh(runtime);
+    }
+
     private static List<Shape> Along(Runtime runtime, Vector3 from, Vector3 to) =>
         DrawnIndex.Of(runtime).Near(runtime, Vector3.Min(from, to), Vector3.Max(from, to));
 

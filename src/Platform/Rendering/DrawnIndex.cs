@@ -6,16 +6,21 @@ namespace FirstBell.Platform.Rendering;
 /// <summary>
 /// Where the drawn shapes are, so that the camera's rays test only the few near them: static shapes (which never
 /// move) sit in a grid of ground cells by their world box; moving shapes and the very large ones are tried every time.
-/// It is built again whenever the set of shapes changes.
+/// The grid is built again only when the static shapes change; a moving shape coming or going (a thrown ball) only
+/// renews the list tried every time.
 /// </summary>
 internal sealed class DrawnIndex
 {
     private const float CellSize = 4f;
     // A shape over more cells than this (the ground, a long fence) is tried by every query instead.
     private const int MaxCellsPerShape = 64;
+    private const int NearRoom = 256;
 
     private readonly Dictionary<long, List<Shape>> _cells = [];
     private readonly List<Shape> _always = [];
+    // The static shapes the grid holds, in list order, and those of them too large for it (tried every time).
+    private readonly List<Shape> _indexed = [];
+    private readonly HashSet<Shape> _largeStatic = new(ReferenceEqualityComparer.Instance);
     private readonly List<Shape> _found = [];
     private readonly HashSet<Shape> _seen = new(ReferenceEqualityComparer.Instance);
     private int _changes = -1;
@@ -50,34 +55,65 @@ internal sealed class DrawnIndex
         return _found;
     }
 
-    // Any shape added or gone moves the list's change count on; whether a shape is static is set as it is built.
-    private void Refresh(Runtime runtime)
+    /// <summary>Builds the index now (a scene's last build step), so the first ray in play finds it ready.</summary>
+    public void Refresh(Runtime runtime)
     {
         ComponentList<Shape> shapes = runtime.All<Shape>();
         if (shapes.Changes == _changes)
             return;
         _changes = shapes.Changes;
-        Build(shapes);
+        if (SameStaticShapes(shapes))
+            CollectAlways(shapes);
+        else
+            Build(shapes);
     }
 
-    private void Build(IReadOnlyList<Shape> shapes)
+    // Whether the static shapes, in order, are the ones the grid was built from.
+    private bool SameStaticShapes(ComponentList<Shape> shapes)
+    {
+        int at = 0;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (!s.IsStatic)
+                continue;
+            if (at == _indexed.Count || _indexed[at] != s)
+                return false;
+            at++;
+        }
+        return at == _indexed.Count;
+    }
+
+    private void CollectAlways(ComponentList<Shape> shapes)
+    {
+        // In list order, as the shapes themselves stand.
+        _always.Clear();
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            Shape s = shapes[i];
+            if (!s.IsStatic || _largeStatic.Contains(s))
+                _always.Add(s);
+        }
+    }
+
+    private void Build(ComponentList<Shape> shapes)
     {
         foreach (List<Shape> cell in _cells.Values)
             cell.Clear();
-        _always.Clear();
-        foreach (Shape s in shapes)
+        _indexed.Clear();
+        _largeStatic.Clear();
+        for (int i = 0; i < shapes.Count; i++)
         {
+            Shape s = shapes[i];
             if (!s.IsStatic)
-            {
-                _always.Add(s);
                 continue;
-            }
+            _indexed.Add(s);
             (Vector3 min, Vector3 max) = DrawnGeometry.WorldBox(s);
             (int x0, int z0) = Cell(min);
             (int x1, int z1) = Cell(max);
             if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape)
             {
-                _always.Add(s);
+                _largeStatic.Add(s);
                 continue;
             }
             for (int x = x0; x <= x1; x++)
@@ -91,6 +127,10 @@ internal sealed class DrawnIndex
                 }
             }
         }
+        CollectAlways(shapes);
+        // Room for what a query gathers, so the first rays in play do not grow the lists.
+        _found.EnsureCapacity(_always.Count + NearRoom);
+        _seen.EnsureCapacity(NearRoom);
     }
 
     private static (int X, int Z) Cell(Vector3 p) =>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FirstBell.Platform.Core;
+using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Platform.Scenes;
 
@@ -125,6 +126,9 @@ public sealed class SceneManager
         next.IsActivated = true;
         _runtime.Log.Info($"Scene loaded: {next.Name}");
         _runtime.PlaceScene(next);
+        // The old scene's shapes are gone and the new one's stand: index them now, under the loading card, and not in
+        // whichever frame of play first casts a camera ray.
+        DrawnGeometry.Prepare(_runtime);
     }
 
     private sealed class PendingLoad(string name, int index, SceneLoad? handle)

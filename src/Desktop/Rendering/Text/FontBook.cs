@@ -48,6 +48,7 @@ internal sealed unsafe class FontBook : IDisposable
     private readonly Dictionary<int, Font> _fonts = [];
     // Which glyphs each title-size atlas holds, by the same key.
     private readonly Dictionary<int, bool[]> _held = [];
+    private readonly List<(FontFace Face, int Size)> _expected = [];
     // Line breaks of the block being laid out: start and end index pairs, reused between calls.
     private int[] _lines = new int[64];
 
@@ -244,22 +245,60 @@ internal sealed unsafe class FontBook : IDisposable
         if (size <= MeasureSize)
             return Atlas(face, size);
         int key = Key(face, size);
+        bool[] held = HeldAt(key);
+        if (!Hold(text, held) && _fonts.TryGetValue(key, out Font font))
+            return font;
+        return Reload(face, size, held);
+    }
+
+    private bool[] HeldAt(int key)
+    {
         if (!_held.TryGetValue(key, out bool[]? held))
         {
             held = new bool[Codepoints.Length];
             _held.Add(key, held);
         }
-        if (!Hold(text, held) && _fonts.TryGetValue(key, out Font font))
-            return font;
+        return held;
+    }
+
+    // The atlas of a title size made again with every glyph now held at it.
+    private Font Reload(FontFace face, int size, bool[] held)
+    {
+        int key = Key(face, size);
         if (_fonts.Remove(key, out Font old))
         {
             // Glyphs already queued this frame still sample the old atlas: draw them before it goes.
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(old);
         }
-        font = Load(_files[(int)face], size, HeldIndices(held));
+        Font font = Load(_files[(int)face], size, HeldIndices(held));
         _fonts.Add(key, font);
         return font;
+    }
+
+    /// <summary>
+    /// Notes that <paramref name="text"/> is to be drawn at about <paramref name="pixelSize"/>; <see cref="LoadExpected"/>
+    /// then makes every atlas so noted that is missing or lacks a glyph, each once.
+    /// </summary>
+    public void Expect(string text, float pixelSize, FontFace face)
+    {
+        int size = AtlasSize(pixelSize);
+        int key = Key(face, size);
+        bool wanted = size <= MeasureSize ? !_fonts.ContainsKey(key) : Hold(text, HeldAt(key)) || !_fonts.ContainsKey(key);
+        if (wanted && !_expected.Contains((face, size)))
+            _expected.Add((face, size));
+    }
+
+    public void LoadExpected()
+    {
+        foreach ((FontFace face, int size) in _expected)
+        {
+            if (size <= MeasureSize)
+                Atlas(face, size);
+            else
+                Reload(face, size, HeldAt(Key(face, size)));
+        }
+        _expected.Clear();
     }
 
     // Its own method, with a loop: a lambda over the held glyphs in the drawing call would make that call allocate its

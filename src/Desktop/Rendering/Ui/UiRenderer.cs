@@ -92,6 +92,21 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     #region Text
 
+    /// <summary>
+    /// Makes the atlases <paramref name="texts"/> are drawn from at their set sizes, as a scene comes in (under its
+    /// loading card): otherwise each panel's first showing mid-level stalls its frame rasterising a size.
+    /// </summary>
+    public void PrepareTexts(IReadOnlyList<FirstBell.Platform.UI.Text> texts, float scale, float textScale)
+    {
+        for (int i = 0; i < texts.Count; i++)
+        {
+            FirstBell.Platform.UI.Text text = texts[i];
+            if (!string.IsNullOrEmpty(text.Value))
+                _fonts.Expect(text.Value, text.FontSize * textScale * scale, text.Bold ? FontFace.Bold : FontFace.Regular);
+        }
+        _fonts.LoadExpected();
+    }
+
     private void DrawText(FirstBell.Platform.UI.Text text, Rectangle rect, float pixelsPerUnit, float dim)
     {
         Color color = UiDrawing.Fade(SceneRenderer.ToColor(text.Color), dim);

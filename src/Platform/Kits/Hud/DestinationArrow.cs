@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FirstBell.Platform.Core;
 using FirstBell.Platform.Kits.Character;
@@ -84,6 +85,25 @@ public sealed class DestinationArrow : Behaviour
     /// <summary>Whether the arrow shows now.</summary>
     public bool IsShown => Current is not null && (_image is null || _image.Enabled) && Object.ActiveInHierarchy;
 
+    // The read-outs of the distances a town has, made with the type (as the first arrow is built): a drive counts
+    // down through hundreds of them, each new to the process.
+    private static readonly string[] PreparedMetres = MakeMetres(800);
+
+    // Reading the table here makes it as the arrow is built; left to the first read-out, it would be made in play.
+    public DestinationArrow() => _ = PreparedMetres.Length;
+
+    private static string Metres(float metres) =>
+        metres >= 0f && metres < PreparedMetres.Length ? PreparedMetres[(int)metres]
+        : string.Create(CultureInfo.InvariantCulture, $"{metres:0} m");
+
+    private static string[] MakeMetres(int count)
+    {
+        var made = new string[count];
+        for (int m = 0; m < count; m++)
+            made[m] = string.Create(CultureInfo.InvariantCulture, $"{m} m");
+        return made;
+    }
+
     protected override void OnWake()
     {
         _image = Object.Get<Image>();
@@ -116,7 +136,7 @@ public sealed class DestinationArrow : Behaviour
         if (DistanceText is not null && float.Round(Distance) is float metres && metres != _shownMetres)
         {
             _shownMetres = metres;
-            DistanceText.Value = $"{metres:0} m";
+            DistanceText.Value = Metres(metres);
         }
     }
 

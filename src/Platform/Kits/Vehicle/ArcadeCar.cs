@@ -184,10 +184,11 @@ public sealed class ArcadeCar : Behaviour
         float circumference = 2f * float.Pi * float.Max(0.05f, WheelRadius);
         WheelSpinDegrees = (WheelSpinDegrees + (Speed * dt / circumference * 360f)) % 360f;
         WheelSteerDegrees = steer * MaxWheelSteerDegrees;
-        foreach (SceneObject wheel in Wheels)
-            wheel.Transform.LocalEulerDegrees = new Vector3(WheelSpinDegrees, 0f, 0f);
-        foreach (SceneObject pivot in SteeredWheels)
-            pivot.Transform.LocalEulerDegrees = new Vector3(0f, WheelSteerDegrees, 0f);
+        // Index loops: a foreach over the read-only lists would box an enumerator every frame.
+        for (int i = 0; i < Wheels.Count; i++)
+            Wheels[i].Transform.LocalEulerDegrees = new Vector3(WheelSpinDegrees, 0f, 0f);
+        for (int i = 0; i < SteeredWheels.Count; i++)
+            SteeredWheels[i].Transform.LocalEulerDegrees = new Vector3(0f, WheelSteerDegrees, 0f);
     }
 
     /// <summary>A body with one sphere about a small car's size, clear of the road.</summary>
