@@ -88,7 +88,7 @@ internal static class LevelsBench
         if (line is null)
             throw new InvalidOperationException($"level {level} printed no result (exit code {child.ExitCode}).");
         double[] v = line[ResultTag.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
-        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6], new Split(v[7], v[8], v[9], v[10]));
+        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6], new Split(v[7], v[8], v[9], v[10], v[11], v[12]));
     }
 
     private const string ResultTag = "result ", TypesTag = "allocated most: ";
@@ -105,7 +105,7 @@ internal static class LevelsBench
             string? shot = shots is null ? null : Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"level-{level}.png"));
             LevelResult r = PlayLevel(level, seconds, sampler, shot);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui}"));
+                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui} {r.Bytes.FramesWithGarbage} {r.Bytes.Frames}"));
             if (sampler is not null)
                 Console.WriteLine(TypesTag + sampler.Top(12));
         }
@@ -130,7 +130,7 @@ internal static class LevelsBench
             var frameSeconds = new List<double>();
             long triangles = 0, drawCalls = 0, allocated = 0, peakResident = 0;
             long stepBytes = 0, botBytes = 0, sceneBytes = 0, uiBytes = 0;
-            int gameplayFrames = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
+            int gameplayFrames = 0, withGarbage = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
             using Process self = Process.GetCurrentProcess();
             for (int frame = 0; gameplayFrames < budget && frame < budget * 20; frame++)
             {
@@ -157,6 +157,8 @@ internal static class LevelsBench
                 triangles += painter.Scene.World.Triangles;
                 drawCalls += painter.Scene.World.DrawCalls;
                 allocated += bytes;
+                if (bytes > 0)
+                    withGarbage++;
                 stepBytes += stepped - before;
                 botBytes += AutoplayReport.Of(runtime).BotBytes - botBefore;
                 sceneBytes += painter.SceneBytes;
@@ -172,11 +174,11 @@ internal static class LevelsBench
             if (sampler is not null)
                 sampler.Counting = false;
             if (frameSeconds.Count == 0)
-                return new LevelResult(0, 0, 0, 0, 0, 0, 0, new Split(0, 0, 0, 0));
+                return new LevelResult(0, 0, 0, 0, 0, 0, 0, new Split(0, 0, 0, 0, 0, 0));
             double ratio = RatioToRaylib(runtime, painter, direct);
             int n = frameSeconds.Count;
             (double median, double worst) = SecondRates(frameSeconds);
-            var split = new Split((stepBytes - botBytes) / (double)n, botBytes / (double)n, sceneBytes / (double)n, uiBytes / (double)n);
+            var split = new Split((stepBytes - botBytes) / (double)n, botBytes / (double)n, sceneBytes / (double)n, uiBytes / (double)n, withGarbage, n);
             return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio, split);
         }
         finally
@@ -233,7 +235,7 @@ internal static class LevelsBench
         $"level {level}: median {r.MedianFps:F0} fps, worst second {r.WorstSecondFps:F0} fps, {r.Triangles / 1000:F1}k triangles, {r.DrawCalls:F0} draw calls, {r.ResidentBytes / (1024 * 1024):F0} MB, {r.BytesPerFrame:F0} B per frame, {r.RatioToRaylib:F2}x raylib");
 
     private static string FormatSplit(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"  level {level} bytes per frame: game step {r.Bytes.Step:F0} B, bot {r.Bytes.Bot:F0} B, 3D {r.Bytes.Scene:F0} B, UI {r.Bytes.Ui:F0} B");
+        $"  level {level} bytes per frame: game step {r.Bytes.Step:F0} B, bot {r.Bytes.Bot:F0} B, 3D {r.Bytes.Scene:F0} B, UI {r.Bytes.Ui:F0} B; {r.Bytes.FramesWithGarbage:F0} of {r.Bytes.Frames:F0} frames made any");
 
     private static double Median(List<double> values)
     {
@@ -252,7 +254,8 @@ internal static class LevelsBench
     }
 
     /// <summary>A frame's bytes by where they came from: the game's step (the bot's left out), the bot, the 3D view, the UI.</summary>
-    private sealed record Split(double Step, double Bot, double Scene, double Ui);
+    // Bytes per frame by where they were made, and how many of the measured frames made any garbage at all.
+    private sealed record Split(double Step, double Bot, double Scene, double Ui, double FramesWithGarbage, double Frames);
 
     private sealed record LevelResult(double MedianFps, double WorstSecondFps, double Triangles, double DrawCalls,
         double ResidentBytes, double BytesPerFrame, double RatioToRaylib, Split Bytes)
@@ -260,7 +263,8 @@ internal static class LevelsBench
         public static LevelResult Median(List<LevelResult> runs) => new(
             Of(runs, r => r.MedianFps), Of(runs, r => r.WorstSecondFps), Of(runs, r => r.Triangles), Of(runs, r => r.DrawCalls),
             Of(runs, r => r.ResidentBytes), Of(runs, r => r.BytesPerFrame), Of(runs, r => r.RatioToRaylib),
-            new Split(Of(runs, r => r.Bytes.Step), Of(runs, r => r.Bytes.Bot), Of(runs, r => r.Bytes.Scene), Of(runs, r => r.Bytes.Ui)));
+            new Split(Of(runs, r => r.Bytes.Step), Of(runs, r => r.Bytes.Bot), Of(runs, r => r.Bytes.Scene), Of(runs, r => r.Bytes.Ui),
+                Of(runs, r => r.Bytes.FramesWithGarbage), Of(runs, r => r.Bytes.Frames)));
 
         private static double Of(List<LevelResult> runs, Func<LevelResult, double> pick) => LevelsBench.Median(runs.Select(pick).ToList());
     }
