@@ -41,6 +41,13 @@ internal static class LevelsBench
         if (Option(args, "--child", null) is { } one)
             return PlayInWindow(int.Parse(one, CultureInfo.InvariantCulture), seconds, allocations, shots);
 
+        // Without a display the window cannot open, and the child dies in the native layer without a word.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("levels plays in a window and there is no display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 2;
+        }
         int[] levels = LevelList(Option(args, "--levels", null));
         int runs = int.Parse(Option(args, "--runs", "1")!, CultureInfo.InvariantCulture);
         var results = new Dictionary<int, List<LevelResult>>();
