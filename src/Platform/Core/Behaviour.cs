@@ -28,6 +28,23 @@ public abstract class Behaviour : Component
     internal bool EnabledNotified;
     internal bool Registered;
 
+    /// <summary>The per-frame hooks this kind of behaviour has code of its own for; the runtime runs it in those only.</summary>
+    internal FrameHooks Hooks { get; }
+
+    protected Behaviour() => Hooks = FrameHooksOf(GetType());
+
+    // Looked up once a type, as its first behaviour is made (the scene's build, mostly).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> KnownHooks = new();
+
+    private static FrameHooks FrameHooksOf(Type type) => KnownHooks.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(OnPhysicsStep)) ? FrameHooks.PhysicsStep : FrameHooks.None)
+        | (Overrides(t, nameof(OnFrame)) ? FrameHooks.Frame : FrameHooks.None)
+        | (Overrides(t, nameof(OnAfterFrame)) ? FrameHooks.AfterFrame : FrameHooks.None));
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+            != typeof(Behaviour);
+
     protected Runtime Runtime => Object.Runtime;
 
     protected GameTime Time => Object.Runtime.Time;
@@ -156,4 +173,14 @@ public abstract class Behaviour : Component
     }
 
     #endregion
+}
+
+/// <summary>The hooks the runtime calls every frame (or physics step) on every running behaviour that has them.</summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    AfterFrame = 4,
 }

@@ -35,7 +35,10 @@ public sealed class Runtime : IDisposable
     private readonly List<SceneObject> _objects = [];
     private readonly List<SceneObject> _survivors = [];
     private readonly List<SceneObject> _toRemove = [];
-    private readonly List<Behaviour> _behaviours = [];
+    // The registered behaviours that have each per-frame hook, in the order they came: most have one or none of them.
+    private readonly List<Behaviour> _physicsSteppers = [];
+    private readonly List<Behaviour> _framers = [];
+    private readonly List<Behaviour> _afterFramers = [];
     private readonly List<Behaviour> _firstRuns = [];
     private readonly List<Sequence> _sequences = [];
     private readonly Dictionary<Type, IComponentIndex> _byType = [];
@@ -265,7 +268,12 @@ public sealed class Runtime : IDisposable
         if (!b.Registered)
         {
             b.Registered = true;
-            _behaviours.Add(b);
+            if ((b.Hooks & FrameHooks.PhysicsStep) != 0)
+                _physicsSteppers.Add(b);
+            if ((b.Hooks & FrameHooks.Frame) != 0)
+                _framers.Add(b);
+            if ((b.Hooks & FrameHooks.AfterFrame) != 0)
+                _afterFramers.Add(b);
         }
         if (!b.Woken)
         {
@@ -378,9 +386,9 @@ public sealed class Runtime : IDisposable
             RunFirstRuns();
             RunPhysics();
             Physics.DeliverPointerDrag();
-            RunHook(static b => b.InvokeFrame(), "frame step");
+            RunHook(_framers, static b => b.InvokeFrame(), "frame step");
             ResumeSequences();
-            RunHook(static b => b.InvokeAfterFrame(), "after-frame step");
+            RunHook(_afterFramers, static b => b.InvokeAfterFrame(), "after-frame step");
             AdvanceAnimators();
             SettleView();
             EndOfFrame();
@@ -419,17 +427,17 @@ public sealed class Runtime : IDisposable
             }
             _physicsClock -= GameTime.PhysicsStepSeconds;
             steps++;
-            RunHook(static b => b.InvokePhysicsStep(), "physics step");
+            RunHook(_physicsSteppers, static b => b.InvokePhysicsStep(), "physics step");
             Physics.Step();
         }
     }
 
-    private void RunHook(Action<Behaviour> hook, string what)
+    private void RunHook(List<Behaviour> behaviours, Action<Behaviour> hook, string what)
     {
-        int count = _behaviours.Count;
+        int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = _behaviours[i];
+            Behaviour b = behaviours[i];
             if (b.CanRun)
                 Guard(b, what, hook);
         }
@@ -518,7 +526,9 @@ public sealed class Runtime : IDisposable
         _survivors.RemoveAll(static o => o.IsDestroyed);
         if (_behavioursRemoved)
         {
-            _behaviours.RemoveAll(static b => b.Object.IsDestroyed);
+            _physicsSteppers.RemoveAll(static b => b.Object.IsDestroyed);
+            _framers.RemoveAll(static b => b.Object.IsDestroyed);
+            _afterFramers.RemoveAll(static b => b.Object.IsDestroyed);
             _firstRuns.RemoveAll(static b => b.Object.IsDestroyed);
             _behavioursRemoved = false;
         }

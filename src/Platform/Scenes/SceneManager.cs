@@ -126,9 +126,11 @@ public sealed class SceneManager
         next.IsActivated = true;
         _runtime.Log.Info($"Scene loaded: {next.Name}");
         _runtime.PlaceScene(next);
-        // The old scene's shapes are gone and the new one's stand: index them now, under the loading card, and not in
-        // whichever frame of play first casts a camera ray.
-        DrawnGeometry.Prepare(_runtime);
+        // The old scene's shapes are gone and the new one's stand: index them at the start of its first frame, under
+        // the loading card, and not in whichever frame of play first casts a camera ray (nor in the build itself, whose
+        // time the first frame would otherwise spend anyway placing every shape in the world).
+        Runtime runtime = _runtime;
+        runtime.MainThread.Post(() => DrawnGeometry.Prepare(runtime), "drawn shapes index");
     }
 
     private sealed class PendingLoad(string name, int index, SceneLoad? handle)

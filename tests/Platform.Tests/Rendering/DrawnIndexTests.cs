@@ -43,9 +43,10 @@ public class DrawnIndexTests
     }
 
     [Fact]
-    public void A_scene_is_indexed_as_it_comes_in_so_the_first_ray_in_play_builds_nothing()
+    public void A_scene_is_indexed_in_its_first_frame_so_the_first_ray_in_play_builds_nothing()
     {
         using HeadlessWorld world = Street();
+        world.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(Ray(world.Runtime));
         // Building the grid of 40 posts makes a list per cell and the table of cells: kilobytes, not a few bytes.
