@@ -283,6 +283,9 @@ internal sealed unsafe class FontBook : IDisposable
     public void Expect(string text, float pixelSize, FontFace face)
     {
         int size = AtlasSize(pixelSize);
+        // A title size holds only the glyphs its texts use: nothing to make for one not written yet.
+        if (size > MeasureSize && text.Length == 0)
+            return;
         int key = Key(face, size);
         bool wanted = size <= MeasureSize ? !_fonts.ContainsKey(key) : Hold(text, HeldAt(key)) || !_fonts.ContainsKey(key);
         if (wanted && !_expected.Contains((face, size)))

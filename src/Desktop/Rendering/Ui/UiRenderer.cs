@@ -100,9 +100,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         for (int i = 0; i < texts.Count; i++)
         {
+            // An empty text counts too: a read-out filled in later is drawn at its set size all the same.
             FirstBell.Platform.UI.Text text = texts[i];
-            if (!string.IsNullOrEmpty(text.Value))
-                _fonts.Expect(text.Value, text.FontSize * textScale * scale, text.Bold ? FontFace.Bold : FontFace.Regular);
+            _fonts.Expect(text.Value ?? "", text.FontSize * textScale * scale, text.Bold ? FontFace.Bold : FontFace.Regular);
         }
         _fonts.LoadExpected();
     }
