@@ -107,6 +107,18 @@ public sealed class TimerScript : Behaviour
         if (!(seconds >= 0f) || minutes >= 100)
             return "Time Left: " + Format(seconds);
         string?[] row = Readings[minutes] ??= new string?[61];
-        return row[(int)rest] ??= "Time Left: " + Format(seconds);
+        return row[(int)rest] ??= Reading(minutes, (int)rest);
     }
+
+    // "Time Left: mm:ss" written straight into the string: the readings are made by the hundred at build.
+    private static string Reading(int minutes, int seconds) =>
+        string.Create(16, (minutes, seconds), static (text, time) =>
+        {
+            "Time Left: ".CopyTo(text);
+            text[11] = (char)('0' + (time.minutes / 10));
+            text[12] = (char)('0' + (time.minutes % 10));
+            text[13] = ':';
+            text[14] = (char)('0' + (time.seconds / 10));
+            text[15] = (char)('0' + (time.seconds % 10));
+        });
 }

@@ -29,11 +29,9 @@ public abstract class Behaviour : Component
     internal bool Registered;
 
     /// <summary>The per-frame hooks this kind of behaviour has code of its own for; the runtime runs it in those only.</summary>
-    internal FrameHooks Hooks { get; }
+    internal FrameHooks Hooks => FrameHooksOf(GetType());
 
-    protected Behaviour() => Hooks = FrameHooksOf(GetType());
-
-    // Looked up once a type, as its first behaviour is made (the scene's build, mostly).
+    // Looked up once a type, by reflection, in the first frame that runs one (not in the scene's build).
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> KnownHooks = new();
 
     private static FrameHooks FrameHooksOf(Type type) => KnownHooks.GetOrAdd(type, static t =>

@@ -39,6 +39,8 @@ public sealed class Runtime : IDisposable
     private readonly List<Behaviour> _physicsSteppers = [];
     private readonly List<Behaviour> _framers = [];
     private readonly List<Behaviour> _afterFramers = [];
+    // Registered since the last frame began, in order; sorted into the hook lists then.
+    private readonly List<Behaviour> _unsorted = [];
     private readonly List<Behaviour> _firstRuns = [];
     private readonly List<Sequence> _sequences = [];
     private readonly Dictionary<Type, IComponentIndex> _byType = [];
@@ -268,12 +270,7 @@ public sealed class Runtime : IDisposable
         if (!b.Registered)
         {
             b.Registered = true;
-            if ((b.Hooks & FrameHooks.PhysicsStep) != 0)
-                _physicsSteppers.Add(b);
-            if ((b.Hooks & FrameHooks.Frame) != 0)
-                _framers.Add(b);
-            if ((b.Hooks & FrameHooks.AfterFrame) != 0)
-                _afterFramers.Add(b);
+            _unsorted.Add(b);
         }
         if (!b.Woken)
         {
@@ -384,6 +381,7 @@ public sealed class Runtime : IDisposable
             MainThread.Drain(this);
             Ui.ProcessInput();
             RunFirstRuns();
+            SortIntoHooks();
             RunPhysics();
             Physics.DeliverPointerDrag();
             RunHook(_framers, static b => b.InvokeFrame(), "frame step");
@@ -398,6 +396,24 @@ public sealed class Runtime : IDisposable
         {
             _current = previous;
         }
+    }
+
+    // Behaviours registered since the last frame join the lists of the hooks they have. None of them could run a hook
+    // before now: a behaviour runs steps only from the frame after it first runs, and first runs come just before.
+    private void SortIntoHooks()
+    {
+        for (int i = 0; i < _unsorted.Count; i++)
+        {
+            Behaviour b = _unsorted[i];
+            FrameHooks hooks = b.Hooks;
+            if ((hooks & FrameHooks.PhysicsStep) != 0)
+                _physicsSteppers.Add(b);
+            if ((hooks & FrameHooks.Frame) != 0)
+                _framers.Add(b);
+            if ((hooks & FrameHooks.AfterFrame) != 0)
+                _afterFramers.Add(b);
+        }
+        _unsorted.Clear();
     }
 
     private void RunFirstRuns()
@@ -526,6 +542,7 @@ public sealed class Runtime : IDisposable
         _survivors.RemoveAll(static o => o.IsDestroyed);
         if (_behavioursRemoved)
         {
+            _unsorted.RemoveAll(static b => b.Object.IsDestroyed);
             _physicsSteppers.RemoveAll(static b => b.Object.IsDestroyed);
             _framers.RemoveAll(static b => b.Object.IsDestroyed);
             _afterFramers.RemoveAll(static b => b.Object.IsDestroyed);
