@@ -45,16 +45,20 @@ public static class DrawnGeometry
         ArgumentNullException.ThrowIfNull(runtime);
         float? best = null;
         hit = null;
-        List<Shape> shapes = Along(runtime, origin, origin + (direction * maxDistance));
-        for (int i = 0; i < shapes.Count; i++)
+        DrawnIndex index = Along(runtime, origin, origin + (direction * maxDistance), out List<Shape> cells);
+        for (int pass = 0; pass < 2; pass++)
         {
-            Shape s = shapes[i];
-            if (!Counts(s, kind))
-                continue;
-            if (Hit(s, origin, direction, best ?? maxDistance) is { } t && !Ignored(s, ignore))
+            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            for (int i = 0; i < shapes.Count; i++)
             {
-                best = t;
-                hit = s;
+                Shape s = shapes[i];
+                if (!Counts(s, kind))
+                    continue;
+                if (Hit(s, origin, direction, best ?? maxDistance) is { } t && !Ignored(s, ignore))
+                {
+                    best = t;
+                    hit = s;
+                }
             }
         }
         return best;
@@ -67,8 +71,15 @@ public static class DrawnGeometry
         DrawnIndex.Of(runtime).Refresh(runtime);
     }
 
-    private static List<Shape> Along(Runtime runtime, Vector3 from, Vector3 to) =>
-        DrawnIndex.Of(runtime).Near(runtime, Vector3.Min(from, to), Vector3.Max(from, to));
+    // The index, brought up to date, and the grid's shapes near the segment; its always-tried list is asked of it (first,
+    // as a query always tried them).
+    private static DrawnIndex Along(Runtime runtime, Vector3 from, Vector3 to, out List<Shape> cells)
+    {
+        DrawnIndex index = DrawnIndex.Of(runtime);
+        index.Refresh(runtime);
+        cells = index.InCells(Vector3.Min(from, to), Vector3.Max(from, to));
+        return index;
+    }
 
     /// <summary>Every shape of <paramref name="kind"/> met on the segment from <paramref name="from"/> to <paramref name="to"/>, into <paramref name="hits"/>.</summary>
     public static void AllAlong(Runtime runtime, Vector3 from, Vector3 to, DrawnKind kind, SceneObject? ignore, List<Shape> hits)
@@ -80,12 +91,16 @@ public static class DrawnGeometry
         if (length < 1e-5f)
             return;
         d /= length;
-        List<Shape> shapes = Along(runtime, from, to);
-        for (int i = 0; i < shapes.Count; i++)
+        DrawnIndex index = Along(runtime, from, to, out List<Shape> cells);
+        for (int pass = 0; pass < 2; pass++)
         {
-            Shape s = shapes[i];
-            if (Counts(s, kind) && Hit(s, from, d, length) is not null && !Ignored(s, ignore))
-                hits.Add(s);
+            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                Shape s = shapes[i];
+                if (Counts(s, kind) && Hit(s, from, d, length) is not null && !Ignored(s, ignore))
+                    hits.Add(s);
+            }
         }
     }
 
@@ -93,12 +108,16 @@ public static class DrawnGeometry
     public static Shape? Enclosing(Runtime runtime, Vector3 point, SceneObject? ignore = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        List<Shape> shapes = Along(runtime, point, point);
-        for (int i = 0; i < shapes.Count; i++)
+        DrawnIndex index = Along(runtime, point, point, out List<Shape> cells);
+        for (int pass = 0; pass < 2; pass++)
         {
-            Shape s = shapes[i];
-            if (s.Kind != ShapeKind.Plane && Counts(s, DrawnKind.Solid) && Holds(s, point) && !Ignored(s, ignore))
-                return s;
+            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                Shape s = shapes[i];
+                if (s.Kind != ShapeKind.Plane && Counts(s, DrawnKind.Solid) && Holds(s, point) && !Ignored(s, ignore))
+                    return s;
+            }
         }
         return null;
     }

@@ -22,7 +22,7 @@ internal sealed class DrawnIndex
     private readonly List<Shape> _indexed = [];
     private readonly HashSet<Shape> _largeStatic = new(ReferenceEqualityComparer.Instance);
     private readonly List<Shape> _found = [];
-    private readonly HashSet<Shape> _seen = new(ReferenceEqualityComparer.Instance);
+    private int _query;
     private int _changes = -1;
 
     public static DrawnIndex Of(Runtime runtime)
@@ -30,13 +30,28 @@ internal sealed class DrawnIndex
         return runtime.Services.GetOrAdd(static () => new DrawnIndex());
     }
 
-    /// <summary>The shapes whose world boxes may meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public List<Shape> Near(Runtime runtime, Vector3 min, Vector3 max)
+    /// <summary>The shapes every query tries (moving ones, very large ones), in list order.</summary>
+    public List<Shape> Always(Runtime runtime)
     {
         Refresh(runtime);
+        return _always;
+    }
+
+    /// <summary>
+    /// The static shapes of the grid whose world boxes may meet the box from <paramref name="min"/> to
+    /// <paramref name="max"/>, each once; not those of <see cref="Always"/>. Asked after it, so the grid is current.
+    /// </summary>
+    public List<Shape> InCells(Vector3 min, Vector3 max)
+    {
         _found.Clear();
-        _seen.Clear();
-        _found.AddRange(_always);
+        // A mark on each shape met by this query, instead of a set cleared for every query.
+        if (++_query == int.MaxValue)
+        {
+            foreach (List<Shape> list in _cells.Values)
+                foreach (Shape s in list)
+                    s.NearQuery = 0;
+            _query = 1;
+        }
         (int x0, int z0) = Cell(min);
         (int x1, int z1) = Cell(max);
         for (int x = x0; x <= x1; x++)
@@ -47,15 +62,18 @@ internal sealed class DrawnIndex
                     continue;
                 foreach (Shape s in cell)
                 {
-                    if (_seen.Add(s))
+                    if (s.NearQuery != _query)
+                    {
+                        s.NearQuery = _query;
                         _found.Add(s);
+                    }
                 }
             }
         }
         return _found;
     }
 
-    /// <summary>Builds the index now (a scene's last build step), so the first ray in play finds it ready.</summary>
+    /// <summary>Brings the index up to date now (a scene's first frame does, so the first ray in play finds it ready).</summary>
     public void Refresh(Runtime runtime)
     {
         ComponentList<Shape> shapes = runtime.All<Shape>();
@@ -128,9 +146,8 @@ internal sealed class DrawnIndex
             }
         }
         CollectAlways(shapes);
-        // Room for what a query gathers, so the first rays in play do not grow the lists.
-        _found.EnsureCapacity(_always.Count + NearRoom);
-        _seen.EnsureCapacity(NearRoom);
+        // Room for what a query gathers, so the first rays in play do not grow the list.
+        _found.EnsureCapacity(NearRoom);
     }
 
     private static (int X, int Z) Cell(Vector3 p) =>

@@ -82,6 +82,9 @@ public sealed class Shape : Component
 
     /// <summary>Whether the camera may take this shape away when it stands in the view: it moves, or it is part of a cut-away.</summary>
     internal bool CanHide => !IsStatic || Cutaway is not null;
+
+    /// <summary>The last query of the shape index that met this shape in its grid (so it is listed once).</summary>
+    internal int NearQuery;
 }
 
 /// <summary>Marks the root of a group of static shapes that are merged and switched together.</summary>
