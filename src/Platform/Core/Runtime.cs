@@ -101,6 +101,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public int StaticShapeChanges { get; internal set; }
 
+    /// <summary>Goes up whenever a shape itself is switched, comes or goes, or its object turns on or off in the hierarchy.</summary>
+    internal int ShapeStateChanges { get; set; }
+
     /// <summary>Most physics steps one frame may run; the rest of a long frame's time is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 5;
 

@@ -18,6 +18,8 @@ internal sealed class DrawnIndex
 
     private readonly Dictionary<long, List<Shape>> _cells = [];
     private readonly List<Shape> _always = [];
+    private readonly List<Shape> _activeAlways = [];
+    private int _activeSeen = -1;
     // The static shapes the grid holds, in list order, and those of them too large for it (tried every time).
     private readonly List<Shape> _indexed = [];
     private readonly HashSet<Shape> _largeStatic = new(ReferenceEqualityComparer.Instance);
@@ -34,7 +36,19 @@ internal sealed class DrawnIndex
     public List<Shape> Always(Runtime runtime)
     {
         Refresh(runtime);
-        return _always;
+        // Most of them stand switched off in other levels' content: the list holds only those on when a shape last
+        // changed state, and a query still checks each it tries.
+        if (runtime.ShapeStateChanges != _activeSeen)
+        {
+            _activeSeen = runtime.ShapeStateChanges;
+            _activeAlways.Clear();
+            for (int i = 0; i < _always.Count; i++)
+            {
+                if (_always[i].IsActiveAndEnabled)
+                    _activeAlways.Add(_always[i]);
+            }
+        }
+        return _activeAlways;
     }
 
     /// <summary>
@@ -105,6 +119,7 @@ internal sealed class DrawnIndex
     private void CollectAlways(ComponentList<Shape> shapes)
     {
         // In list order, as the shapes themselves stand.
+        _activeSeen = -1;
         _always.Clear();
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -148,6 +163,7 @@ internal sealed class DrawnIndex
         CollectAlways(shapes);
         // Room for what a query gathers, so the first rays in play do not grow the list.
         _found.EnsureCapacity(NearRoom);
+        _activeAlways.EnsureCapacity(_always.Count);
     }
 
     private static (int X, int Z) Cell(Vector3 p) =>

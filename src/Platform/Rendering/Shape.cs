@@ -56,7 +56,10 @@ public sealed class Shape : Component
     private void Changed()
     {
         if (Object is not null)
+        {
             Object.Runtime.StaticShapeChanges++;
+            Object.Runtime.ShapeStateChanges++;
+        }
     }
     /// <summary>Not drawn while set: the camera takes it out of the way of what it shows.</summary>
     public bool Hidden { get; set; }

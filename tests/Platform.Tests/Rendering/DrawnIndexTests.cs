@@ -53,4 +53,34 @@ public class DrawnIndexTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes < 1024, $"{bytes} B");
     }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("shape")]
+    public void A_moving_shape_switched_on_after_a_ray_is_met_by_the_next_and_passed_once_off_again(string how)
+    {
+        using HeadlessWorld world = Street();
+        Runtime rt = world.Runtime;
+        SceneObject parent = rt.CreateObject("parent");
+        SceneObject ball = parent.CreateChild("ball");
+        ball.Transform.Position = new Vector3(10f, 1.5f, 0f);
+        Shape shape = ball.Add(new Shape());
+        void Switch(bool on)
+        {
+            switch (how)
+            {
+                case "object": ball.SetActive(on); break;
+                case "parent": parent.SetActive(on); break;
+                default: shape.Enabled = on; break;
+            }
+        }
+
+        Switch(false);
+        Assert.Null(Ray(rt));
+        Switch(true);
+        Assert.Equal(9.5f, Ray(rt)!.Value, 0.01f);
+        Switch(false);
+        Assert.Null(Ray(rt));
+    }
 }
