@@ -93,8 +93,8 @@ public sealed class TimerScript : Behaviour
     // row is made when the clock first reaches it, so the first reading does not make room for all of them at once.
     private static readonly string?[]?[] Readings = new string?[]?[100];
 
-    /// <summary>Makes every reading from <paramref name="seconds"/> down to 00:00 ahead, as the level starts, so the
-    /// running clock makes none.</summary>
+    /// <summary>Makes every reading from <paramref name="seconds"/> down to 00:00 ahead (the gameplay build does), so
+    /// the running clock makes none.</summary>
     public static void PrepareReadings(float seconds)
     {
         for (int s = (int)float.Min(float.Ceiling(float.Max(seconds, 0f)), (100 * 60) - 1); s >= 0; s--)

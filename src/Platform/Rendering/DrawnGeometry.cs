@@ -45,10 +45,10 @@ public static class DrawnGeometry
         ArgumentNullException.ThrowIfNull(runtime);
         float? best = null;
         hit = null;
-        DrawnIndex index = Along(runtime, origin, origin + (direction * maxDistance), out List<Shape> cells);
+        List<Shape> cells = Along(runtime, origin, origin + (direction * maxDistance), out List<Shape> always);
         for (int pass = 0; pass < 2; pass++)
         {
-            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            List<Shape> shapes = pass == 0 ? always : cells;
             for (int i = 0; i < shapes.Count; i++)
             {
                 Shape s = shapes[i];
@@ -71,14 +71,12 @@ public static class DrawnGeometry
         DrawnIndex.Of(runtime).Refresh(runtime);
     }
 
-    // The index, brought up to date, and the grid's shapes near the segment; its always-tried list is asked of it (first,
-    // as a query always tried them).
-    private static DrawnIndex Along(Runtime runtime, Vector3 from, Vector3 to, out List<Shape> cells)
+    // The grid's shapes near the segment, and the shapes every query tries (walked first, as they always were).
+    private static List<Shape> Along(Runtime runtime, Vector3 from, Vector3 to, out List<Shape> always)
     {
         DrawnIndex index = DrawnIndex.Of(runtime);
-        index.Refresh(runtime);
-        cells = index.InCells(Vector3.Min(from, to), Vector3.Max(from, to));
-        return index;
+        always = index.Always(runtime);
+        return index.InCells(Vector3.Min(from, to), Vector3.Max(from, to));
     }
 
     /// <summary>Every shape of <paramref name="kind"/> met on the segment from <paramref name="from"/> to <paramref name="to"/>, into <paramref name="hits"/>.</summary>
@@ -91,10 +89,10 @@ public static class DrawnGeometry
         if (length < 1e-5f)
             return;
         d /= length;
-        DrawnIndex index = Along(runtime, from, to, out List<Shape> cells);
+        List<Shape> cells = Along(runtime, from, to, out List<Shape> always);
         for (int pass = 0; pass < 2; pass++)
         {
-            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            List<Shape> shapes = pass == 0 ? always : cells;
             for (int i = 0; i < shapes.Count; i++)
             {
                 Shape s = shapes[i];
@@ -108,10 +106,10 @@ public static class DrawnGeometry
     public static Shape? Enclosing(Runtime runtime, Vector3 point, SceneObject? ignore = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        DrawnIndex index = Along(runtime, point, point, out List<Shape> cells);
+        List<Shape> cells = Along(runtime, point, point, out List<Shape> always);
         for (int pass = 0; pass < 2; pass++)
         {
-            List<Shape> shapes = pass == 0 ? index.Always(runtime) : cells;
+            List<Shape> shapes = pass == 0 ? always : cells;
             for (int i = 0; i < shapes.Count; i++)
             {
                 Shape s = shapes[i];

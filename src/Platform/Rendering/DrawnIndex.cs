@@ -53,7 +53,7 @@ internal sealed class DrawnIndex
 
     /// <summary>
     /// The static shapes of the grid whose world boxes may meet the box from <paramref name="min"/> to
-    /// <paramref name="max"/>, each once; not those of <see cref="Always"/>. Asked after it, so the grid is current.
+    /// <paramref name="max"/>, each once; not those of <see cref="Always"/>. Ask that first: it brings the grid up to date.
     /// </summary>
     public List<Shape> InCells(Vector3 min, Vector3 max)
     {
