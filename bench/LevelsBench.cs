@@ -67,6 +67,7 @@ internal static class LevelsBench
             LevelResult median = LevelResult.Median(results[level]);
             Console.WriteLine(Format(level, median));
             Console.WriteLine(FormatSplit(level, median));
+            Console.WriteLine(FormatCpu(level, median));
         }
         return 0;
     }
@@ -95,7 +96,7 @@ internal static class LevelsBench
         if (line is null)
             throw new InvalidOperationException($"level {level} printed no result (exit code {child.ExitCode}).");
         double[] v = line[ResultTag.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray();
-        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6], new Split(v[7], v[8], v[9], v[10], v[11], v[12]));
+        return new LevelResult(v[0], v[1], v[2], v[3], v[4], v[5], v[6], new Split(v[7], v[8], v[9], v[10], v[11], v[12]), v[13], v[14]);
     }
 
     private const string ResultTag = "result ", TypesTag = "allocated most: ";
@@ -112,7 +113,7 @@ internal static class LevelsBench
             string? shot = shots is null ? null : Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"level-{level}.png"));
             LevelResult r = PlayLevel(level, seconds, sampler, shot);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui} {r.Bytes.FramesWithGarbage} {r.Bytes.Frames}"));
+                $"{ResultTag}{r.MedianFps} {r.WorstSecondFps} {r.Triangles} {r.DrawCalls} {r.ResidentBytes} {r.BytesPerFrame} {r.RatioToRaylib} {r.Bytes.Step} {r.Bytes.Bot} {r.Bytes.Scene} {r.Bytes.Ui} {r.Bytes.FramesWithGarbage} {r.Bytes.Frames} {r.CpuMs} {r.WallMs}"));
             if (sampler is not null)
                 Console.WriteLine(TypesTag + sampler.Top(12));
         }
@@ -137,6 +138,7 @@ internal static class LevelsBench
             var frameSeconds = new List<double>();
             long triangles = 0, drawCalls = 0, allocated = 0, peakResident = 0;
             long stepBytes = 0, botBytes = 0, sceneBytes = 0, uiBytes = 0;
+            double cpuSeconds = 0;
             int gameplayFrames = 0, withGarbage = 0, budget = WarmUpFrames + (int)(seconds * FramesPerSecond);
             using Process self = Process.GetCurrentProcess();
             for (int frame = 0; gameplayFrames < budget && frame < budget * 20; frame++)
@@ -145,6 +147,7 @@ internal static class LevelsBench
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long botBefore = AutoplayReport.Of(runtime).BotBytes;
                 long start = Stopwatch.GetTimestamp();
+                double cpuStart = ThreadClock.Seconds();
                 runtime.Step(1f / FramesPerSecond);
                 long stepped = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
@@ -153,6 +156,7 @@ internal static class LevelsBench
                     ScreenCapture.Save(shot);
                 Raylib.EndDrawing();
                 double elapsed = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                double cpu = ThreadClock.Seconds() - cpuStart;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (!playing || runtime.Scenes.ActiveScene?.Name != GameBoot.Gameplay)
                     continue;
@@ -161,6 +165,7 @@ internal static class LevelsBench
                 if (sampler is not null)
                     sampler.Counting = true;
                 frameSeconds.Add(elapsed);
+                cpuSeconds += cpu;
                 triangles += painter.Scene.World.Triangles;
                 drawCalls += painter.Scene.World.DrawCalls;
                 allocated += bytes;
@@ -181,12 +186,13 @@ internal static class LevelsBench
             if (sampler is not null)
                 sampler.Counting = false;
             if (frameSeconds.Count == 0)
-                return new LevelResult(0, 0, 0, 0, 0, 0, 0, new Split(0, 0, 0, 0, 0, 0));
+                return new LevelResult(0, 0, 0, 0, 0, 0, 0, new Split(0, 0, 0, 0, 0, 0), 0, 0);
             double ratio = RatioToRaylib(runtime, painter, direct);
             int n = frameSeconds.Count;
             (double median, double worst) = SecondRates(frameSeconds);
             var split = new Split((stepBytes - botBytes) / (double)n, botBytes / (double)n, sceneBytes / (double)n, uiBytes / (double)n, withGarbage, n);
-            return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio, split);
+            return new LevelResult(median, worst, triangles / (double)n, drawCalls / (double)n, peakResident, allocated / (double)n, ratio, split,
+                cpuSeconds * 1000 / n, frameSeconds.Sum() * 1000 / n);
         }
         finally
         {
@@ -244,6 +250,9 @@ internal static class LevelsBench
     private static string FormatSplit(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
         $"  level {level} bytes per frame: game step {r.Bytes.Step:F0} B, bot {r.Bytes.Bot:F0} B, 3D {r.Bytes.Scene:F0} B, UI {r.Bytes.Ui:F0} B; {r.Bytes.FramesWithGarbage:F0} of {r.Bytes.Frames:F0} frames made any");
 
+    private static string FormatCpu(int level, LevelResult r) => string.Create(CultureInfo.InvariantCulture,
+        $"  level {level} main thread: {r.CpuMs:F2} ms CPU per frame of {r.WallMs:F2} ms");
+
     private static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
@@ -264,16 +273,52 @@ internal static class LevelsBench
     // Bytes per frame by where they were made, and how many of the measured frames made any garbage at all.
     private sealed record Split(double Step, double Bot, double Scene, double Ui, double FramesWithGarbage, double Frames);
 
+    // CpuMs is the main thread's own processor time per frame (the game, our drawing and the driver's work on that
+    // thread), steadier than the wall time on a busy host; WallMs is the mean frame.
     private sealed record LevelResult(double MedianFps, double WorstSecondFps, double Triangles, double DrawCalls,
-        double ResidentBytes, double BytesPerFrame, double RatioToRaylib, Split Bytes)
+        double ResidentBytes, double BytesPerFrame, double RatioToRaylib, Split Bytes, double CpuMs, double WallMs)
     {
         public static LevelResult Median(List<LevelResult> runs) => new(
             Of(runs, r => r.MedianFps), Of(runs, r => r.WorstSecondFps), Of(runs, r => r.Triangles), Of(runs, r => r.DrawCalls),
             Of(runs, r => r.ResidentBytes), Of(runs, r => r.BytesPerFrame), Of(runs, r => r.RatioToRaylib),
             new Split(Of(runs, r => r.Bytes.Step), Of(runs, r => r.Bytes.Bot), Of(runs, r => r.Bytes.Scene), Of(runs, r => r.Bytes.Ui),
-                Of(runs, r => r.Bytes.FramesWithGarbage), Of(runs, r => r.Bytes.Frames)));
+                Of(runs, r => r.Bytes.FramesWithGarbage), Of(runs, r => r.Bytes.Frames)), Of(runs, r => r.CpuMs), Of(runs, r => r.WallMs));
 
         private static double Of(List<LevelResult> runs, Func<LevelResult, double> pick) => LevelsBench.Median(runs.Select(pick).ToList());
+    }
+}
+
+/// <summary>The processor time the calling thread has used.</summary>
+internal static partial class ThreadClock
+{
+    private const int ThreadCpuTime = 3;
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private static bool _missing = !OperatingSystem.IsLinux();
+
+    /// <summary>Seconds of processor time, or 0 where the system cannot tell.</summary>
+    public static double Seconds()
+    {
+        if (_missing)
+            return 0;
+        try
+        {
+            return ClockGetTime(ThreadCpuTime, out TimeSpec t) == 0 ? t.Seconds + (t.Nanoseconds * 1e-9) : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _missing = true;
+            return 0;
+        }
     }
 }
 
