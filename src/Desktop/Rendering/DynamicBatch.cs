@@ -76,14 +76,18 @@ internal sealed class DynamicBatch : IGeometrySink, IDisposable
     public void Draw(LitShader shader)
     {
         int pages = PagesInUse;
+        if (pages == 0)
+            return;
+        shader.BeginPass();
         for (int i = 0; i < pages; i++)
         {
             MeshData page = _pages[i];
             while (_meshes.Count <= i)
                 _meshes.Add(GpuMesh.CreateDynamic(MeshData.MaxVertices, PageIndices));
             _meshes[i].Refill(page);
-            Raylib.DrawMesh(_meshes[i].Mesh, shader.Material, Matrix4x4.Identity);
+            LitShader.DrawInPass(_meshes[i]);
         }
+        LitShader.EndPass();
     }
 
     public void Dispose()

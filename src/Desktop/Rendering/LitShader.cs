@@ -118,11 +118,45 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>The bone rows of the next figure drawn (<see cref="BoneRows"/> vectors).</summary>
+    /// <summary>The bone rows of the next figure drawn (<see cref="BoneRows"/> vectors); inside a pass or out of one.</summary>
     public void SetBones(ReadOnlySpan<Vector4> rows)
     {
+        Rlgl.EnableShader(Shader.Id);
         fixed (Vector4* p = rows)
-            Raylib.SetShaderValueV(Shader, _bones, p, ShaderUniformDataType.Vec4, rows.Length);
+            Rlgl.SetUniform(_bones, p, (int)ShaderUniformDataType.Vec4, rows.Length);
+    }
+
+    /// <summary>
+    /// Starts a run of draws of meshes already in world space. The shader and the camera's matrices are set once
+    /// for the whole run, not per mesh: switching the program and re-sending its matrices for every mesh made the
+    /// driver check all its state again each time, which cost more than drawing the small meshes themselves.
+    /// Call inside the 3D mode (its matrices are the camera's), and end the run with <see cref="EndPass"/>.
+    /// </summary>
+    public void BeginPass()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Matrix4x4 mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+        Color c = _material.Maps[(int)MaterialMapIndex.Albedo].Color;
+        var tint = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &tint, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    /// <summary>Draws one mesh of the run started by <see cref="BeginPass"/>.</summary>
+    public static void DrawInPass(GpuMesh mesh)
+    {
+        if (mesh.TriangleCount == 0)
+            return;
+        Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public static void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

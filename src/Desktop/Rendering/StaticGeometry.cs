@@ -48,12 +48,14 @@ internal sealed class StaticGeometry : IDisposable
             _order[count++] = i;
         }
         Array.Sort(_keys, _order, 0, count);
+        shader.BeginPass();
         for (int i = 0; i < count; i++)
         {
             GpuMesh mesh = _chunks[_order[i]].Mesh;
-            Raylib.DrawMesh(mesh.Mesh, shader.Material, Matrix4x4.Identity);
+            LitShader.DrawInPass(mesh);
             triangles += mesh.TriangleCount;
         }
+        LitShader.EndPass();
         return count;
     }
 

@@ -161,13 +161,17 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
                 _figureDraws[j + 1] = _figureDraws[j];
             _figureDraws[j + 1] = moving;
         }
+        if (_figureCount == 0)
+            return 0;
+        _figureShader.BeginPass();
         for (int i = 0; i < _figureCount; i++)
         {
             FigureDraw draw = _figureDraws[i];
             _figureShader.SetBones(draw.Bones);
-            Raylib.DrawMesh(draw.Mesh!.Mesh, _figureShader.Material, Matrix4x4.Identity);
-            triangles += draw.Mesh.TriangleCount;
+            LitShader.DrawInPass(draw.Mesh!);
+            triangles += draw.Mesh!.TriangleCount;
         }
+        LitShader.EndPass();
         return _figureCount;
     }
 
