@@ -121,11 +121,17 @@ internal static class ShapeMeshes
         int stride = segments + 1;
         for (int row = 0; row < rows - 1; row++)
         {
+            // The first and last rows are each one point, the poles: the quads that touch them are triangles (the
+            // other half would cover nothing and still cost the rasteriser its setup).
+            bool fromPole = row == 0, toPole = row == rows - 2;
             for (int i = 0; i < segments; i++)
             {
                 int a = (row * stride) + i;
                 int b = a + stride;
-                mesh.AddQuad(a, b, b + 1, a + 1);
+                if (!toPole)
+                    mesh.AddTriangle(a, b, b + 1);
+                if (!fromPole)
+                    mesh.AddTriangle(a, b + 1, a + 1);
             }
         }
         return mesh;

@@ -127,9 +127,14 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         Shader.Apply(lighting, camera.Position);
         _figureShader.Apply(lighting, camera.Position);
 
+        // Each big pass goes to the driver as soon as it is queued: a software driver fills its pixels on its own
+        // threads while this one queues the next, instead of filling the whole frame only at the swap.
+        DriverFlush.Now();
         int triangles = 0;
         int calls = DrawFigures(ref triangles);
+        DriverFlush.Now();
         calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: false, ref triangles);
+        DriverFlush.Now();
         _opaque.Draw(Shader);
         calls += _opaque.PagesInUse;
 

@@ -86,6 +86,27 @@ public sealed class MeshDataTests
         Assert.Equal(new Vector3(-0.5f, -0.5f, 99.5f), far.Min);
     }
 
+    // A triangle that covers nothing still costs the rasteriser its setup; round shapes meet at their poles in fans.
+    [Fact]
+    public void No_unit_mesh_or_coarse_part_has_a_triangle_of_no_area()
+    {
+        var library = new ShapeLibrary();
+        var meshes = Enum.GetValues<MeshKind>().SelectMany(k => new[] { (k.ToString(), library[k]), ($"coarse {k}", library.Coarse(k)) })
+            .Append(("town capsule", library.Capsule(0.5f, 2f)));
+
+        foreach ((string name, MeshData mesh) in meshes)
+        {
+            for (int t = 0; t < mesh.IndexCount / 3; t++)
+            {
+                Vector3 a = mesh.PositionAt(mesh.Indices[t * 3]), b = mesh.PositionAt(mesh.Indices[(t * 3) + 1]), c = mesh.PositionAt(mesh.Indices[(t * 3) + 2]);
+                Assert.True(Vector3.Cross(b - a, c - a).Length() > 1e-6f, $"{name}: triangle {t} has no area");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_driver_flush_is_found_in_the_drawing_library() => Assert.True(DriverFlush.Available);
+
     [Fact]
     public void Capsules_keep_round_ends_however_they_are_stretched()
     {
