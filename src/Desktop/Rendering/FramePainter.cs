@@ -52,6 +52,8 @@ internal sealed class FramePainter : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
+        // The 3D view's last passes are filled while the UI is queued.
+        DriverFlush.Now();
         long between = GC.GetAllocatedBytesForCurrentThread();
         if (runtime.Scenes.ActiveScene is { } scene && scene != _textsPreparedFor)
         {
