@@ -11,6 +11,7 @@ namespace FirstBell.Desktop.Rendering;
 internal sealed class ShapeLibrary
 {
     private readonly MeshData[] _data;
+    private readonly MeshData[] _middle;
     private readonly MeshData[] _coarse;
     private readonly Dictionary<int, MeshData> _capsules = [];
 
@@ -31,6 +32,14 @@ internal sealed class ShapeLibrary
         _data[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(8);
         _data[(int)MeshKind.Chip] = ShapeMeshes.Chip();
 
+        // Figures a few metres off: the same parts with about half the triangles; a side is under a pixel there.
+        _middle = (MeshData[])_data.Clone();
+        _middle[(int)MeshKind.Torso] = ShapeMeshes.Capsule(8, 6, 0.5f, 0.5f);
+        _middle[(int)MeshKind.Limb] = ShapeMeshes.Capsule(6, 4, 0.5f, 1f);
+        _middle[(int)MeshKind.Ball] = ShapeMeshes.Sphere(8, 5);
+        _middle[(int)MeshKind.Skirt] = ShapeMeshes.Cylinder(8, topRadius: 0.35f);
+        _middle[(int)MeshKind.Neck] = ShapeMeshes.Cylinder(6);
+
         // Far-away figures: the same parts with about a third of the triangles.
         _coarse = (MeshData[])_data.Clone();
         _coarse[(int)MeshKind.Torso] = ShapeMeshes.Capsule(6, 4, 0.5f, 0.5f);
@@ -44,6 +53,9 @@ internal sealed class ShapeLibrary
 
     /// <summary>A coarser mesh of the same shape where there is one (figure parts), else the usual one.</summary>
     public MeshData Coarse(MeshKind kind) => _coarse[(int)kind];
+
+    /// <summary>A mesh between the usual one and <see cref="Coarse"/> where there is one (figure parts), else the usual one.</summary>
+    public MeshData Middle(MeshKind kind) => _middle[(int)kind];
 
     /// <summary>The mesh for a platform shape (capsules depend on how the shape is scaled).</summary>
     public MeshData For(Shape shape)

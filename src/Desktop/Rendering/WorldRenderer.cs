@@ -30,6 +30,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     private int _figureCount;
     private ViewCamera _camera;
     private ViewFrustum _frustum;
+    // How much smaller than through a 60° lens things show through this frame's (1 at 60°).
+    private float _lensZoom = 1f;
     private int _width = 1, _height = 1;
 
     public WorldRenderer()
@@ -81,6 +83,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _height = Math.Max(1, height);
         Matrix4x4 viewProjection = camera.ViewProjection(_width / (float)_height);
         _frustum = ViewFrustum.FromViewProjection(viewProjection);
+        _lensZoom = float.Tan(camera.FieldOfView * 0.5f * (float.Pi / 180f)) / float.Tan(30f * (float.Pi / 180f));
         Rooms.Update(camera.Position, viewProjection);
         _opaque.Clear();
         _transparent.Clear();
@@ -108,7 +111,10 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         FigureDraw draw = _figureDraws[_figureCount++];
         float distance = Vector3.Distance(hips, _camera.Position);
         draw.Distance = distance;
-        draw.Mesh = _figureMeshes.For(look, far: distance > FigureMeshes.FarDistance * scale);
+        // The middle detail goes by how large the figure shows, so a narrow lens keeps the fine parts further out.
+        FigureDetail detail = distance > FigureMeshes.FarDistance * scale ? FigureDetail.Far
+            : distance * _lensZoom > FigureMeshes.MiddleDistance * scale ? FigureDetail.Middle : FigureDetail.Near;
+        draw.Mesh = _figureMeshes.For(look, detail);
         Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
         FigureBuilder.Pose(pose, bones);
         FigureMeshes.BoneRows(bones, root, draw.Bones);

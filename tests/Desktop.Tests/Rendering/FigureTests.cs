@@ -173,8 +173,8 @@ public sealed class FigureTests
             expected.Append(library[kind], world, Color.White);
 
         // Baked over an earlier, different bake, as the renderer reuses one buffer: nothing of that one may remain.
-        var scratch = FigureMeshes.Bake(library, FigureLook.Teacher with { Glasses = true }, far: true, [], new MeshData());
-        MeshData baked = FigureMeshes.Bake(library, look, far: false, [], scratch);
+        var scratch = FigureMeshes.Bake(library, FigureLook.Teacher with { Glasses = true }, FigureDetail.Far, [], new MeshData());
+        MeshData baked = FigureMeshes.Bake(library, look, FigureDetail.Near, [], scratch);
         Span<Matrix4x4> bones = stackalloc Matrix4x4[FigureBuilder.BoneCount];
         FigureBuilder.Pose(pose, bones);
         var rows = new Vector4[LitShader.BoneRows];
@@ -193,6 +193,20 @@ public sealed class FigureTests
             var turned = Vector3.Normalize(new Vector3(Dot3(rows[b], n), Dot3(rows[b + 1], n), Dot3(rows[b + 2], n)));
             Assert.True(Vector3.Distance(expected.NormalAt(v), turned) < 1e-3f, $"normal {v}");
         }
+    }
+
+    [Fact]
+    public void A_figure_a_few_metres_off_keeps_its_face_on_about_half_the_triangles_and_far_off_loses_it()
+    {
+        var library = new ShapeLibrary();
+        FigureLook look = FigureLook.Teacher with { Style = HairStyle.Curly, Glasses = true };
+        MeshData Bake(FigureDetail detail) => FigureMeshes.Bake(library, look, detail, [], new MeshData());
+        static bool HasEyes(MeshData m) => Enumerable.Range(0, m.VertexCount).Any(v => m.Colors[v * 4] == FigureBuilder.EyeWhites.R && m.Colors[(v * 4) + 1] == FigureBuilder.EyeWhites.G);
+
+        MeshData near = Bake(FigureDetail.Near), middle = Bake(FigureDetail.Middle), far = Bake(FigureDetail.Far);
+
+        Assert.True(HasEyes(near) && HasEyes(middle) && !HasEyes(far));
+        Assert.InRange(middle.IndexCount, far.IndexCount + 1, near.IndexCount * 6 / 10);
     }
 
     private static float Dot3(Vector4 row, Vector3 n) => (row.X * n.X) + (row.Y * n.Y) + (row.Z * n.Z);

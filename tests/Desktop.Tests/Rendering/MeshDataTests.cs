@@ -91,7 +91,7 @@ public sealed class MeshDataTests
     public void No_unit_mesh_or_coarse_part_has_a_triangle_of_no_area()
     {
         var library = new ShapeLibrary();
-        var meshes = Enum.GetValues<MeshKind>().SelectMany(k => new[] { (k.ToString(), library[k]), ($"coarse {k}", library.Coarse(k)) })
+        var meshes = Enum.GetValues<MeshKind>().SelectMany(k => new[] { (k.ToString(), library[k]), ($"middle {k}", library.Middle(k)), ($"coarse {k}", library.Coarse(k)) })
             .Append(("town capsule", library.Capsule(0.5f, 2f)));
 
         foreach ((string name, MeshData mesh) in meshes)

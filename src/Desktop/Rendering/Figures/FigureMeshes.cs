@@ -3,17 +3,34 @@ using FirstBell.Platform.Rendering;
 
 namespace FirstBell.Desktop.Rendering.Figures;
 
+/// <summary>How finely a figure is drawn, by how large it shows.</summary>
+internal enum FigureDetail
+{
+    Near,
+    /// <summary>Fewer sides to every round part, the face kept.</summary>
+    Middle,
+    /// <summary>Coarse parts, and no face.</summary>
+    Far,
+}
+
 /// <summary>
 /// One uploaded mesh per look and level of detail: every part baked in its bone's space, each vertex tagged with
-/// its bone, so a frame only moves the bones. Far away a figure is drawn from coarser parts without its eyes, which
-/// are under a pixel there, and without the rest of its face. Built when a look first shows; forgotten with the scene.
+/// its bone, so a frame only moves the bones. A few metres off a figure is drawn from round parts with fewer sides;
+/// far away from coarser parts still, without its eyes, which are under a pixel there, and without the rest of its
+/// face. Built when a look first shows; forgotten with the scene.
 /// </summary>
 internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
 {
+    /// <summary>
+    /// Beyond this distance (in metres, at scale 1, through a 60° lens) a figure is about 150 pixels tall on a 720-line
+    /// window, and a side less on its round parts moves their outline by under a pixel.
+    /// </summary>
+    public const float MiddleDistance = 7f;
+
     /// <summary>Beyond this distance (in metres, at scale 1) a figure is a few dozen pixels tall and drawn coarse.</summary>
     public const float FarDistance = 24f;
 
-    private readonly Dictionary<(FigureLook Look, bool Far), GpuMesh> _meshes = [];
+    private readonly Dictionary<(FigureLook Look, FigureDetail Detail), GpuMesh> _meshes = [];
     private readonly List<FigurePart> _parts = [];
     // Baked into and copied out on upload, so a look first showing mid-level makes no garbage: grown up front to the
     // roomiest look there is.
@@ -21,12 +38,12 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
 
     public int Count => _meshes.Count;
 
-    public GpuMesh For(in FigureLook look, bool far)
+    public GpuMesh For(in FigureLook look, FigureDetail detail)
     {
-        if (_meshes.TryGetValue((look, far), out GpuMesh? mesh))
+        if (_meshes.TryGetValue((look, detail), out GpuMesh? mesh))
             return mesh;
-        mesh = GpuMesh.Upload(Bake(library, look, far, _parts, _scratch));
-        _meshes.Add((look, far), mesh);
+        mesh = GpuMesh.Upload(Bake(library, look, detail, _parts, _scratch));
+        _meshes.Add((look, detail), mesh);
         return mesh;
     }
 
@@ -34,18 +51,24 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
     /// The parts of <paramref name="look"/> in one mesh, mirrored into the renderer's space like everything else,
     /// written over what <paramref name="data"/> held.
     /// </summary>
-    public static MeshData Bake(ShapeLibrary library, in FigureLook look, bool far, List<FigurePart> parts, MeshData data)
+    public static MeshData Bake(ShapeLibrary library, in FigureLook look, FigureDetail detail, List<FigurePart> parts, MeshData data)
     {
         parts.Clear();
         FigureBuilder.Parts(look, parts);
         data.Clear();
         foreach (FigurePart part in parts)
         {
-            if (far && part.Mesh is MeshKind.Bead or MeshKind.Chip)
+            if (detail == FigureDetail.Far && part.Mesh is MeshKind.Bead or MeshKind.Chip)
                 continue;
             int first = data.VertexCount;
+            MeshData mesh = detail switch
+            {
+                FigureDetail.Far => library.Coarse(part.Mesh),
+                FigureDetail.Middle => library.Middle(part.Mesh),
+                _ => library[part.Mesh],
+            };
             // Baked mirrored, so the bones drawn are proper rotations and the faces keep their winding.
-            data.Append(far ? library.Coarse(part.Mesh) : library[part.Mesh], part.Local * WorldRenderer.Mirror, part.Color);
+            data.Append(mesh, part.Local * WorldRenderer.Mirror, part.Color);
             data.SetBone(first, (int)part.Bone);
         }
         return data;
@@ -58,7 +81,7 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
         foreach (HairStyle style in Enum.GetValues<HairStyle>())
         {
             foreach (bool skirt in (ReadOnlySpan<bool>)[false, true])
-                Bake(library, FigureLook.Teacher with { Style = style, Skirt = skirt, Glasses = true }, far: false, parts, data);
+                Bake(library, FigureLook.Teacher with { Style = style, Skirt = skirt, Glasses = true }, FigureDetail.Near, parts, data);
         }
         return data;
     }
