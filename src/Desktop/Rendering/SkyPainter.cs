@@ -22,6 +22,9 @@ internal static class SkyPainter
         float skyHeight = Math.Clamp(horizon, 0f, height);
         if (skyHeight <= 0f)
             return;
+        // The bands are opaque: drawn without blending, the driver need not read back the half screen they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         float bandHeight = skyHeight / Bands;
         for (int i = 0; i < Bands; i++)
         {
@@ -31,6 +34,8 @@ internal static class SkyPainter
             int iy = (int)float.Floor(y0);
             Raylib.DrawRectangleGradientV(0, iy, width, (int)float.Ceiling(y1) - iy, top, bottom);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Matrix4x4 viewProjection = camera.ViewProjection(width / (float)height);
         bool night = IsNight(lighting);
         if (night)
