@@ -79,7 +79,7 @@ internal static class ShapeMeshes
     // A fan round a centre facing up; a clear rim fades it out at the edge.
     private static MeshData Fan(int segments, byte rimAlpha)
     {
-        var mesh = new MeshData(segments + 1, segments * 3);
+        var mesh = new MeshData(segments + 1, segments * 3) { FadesOut = rimAlpha < 255 };
         int centre = mesh.AddVertex(Vector3.Zero, new Vector3(0f, 1f, 0f), Color.White);
         for (int i = 0; i < segments; i++)
         {

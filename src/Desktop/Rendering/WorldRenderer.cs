@@ -97,7 +97,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         float radius = mesh.Radius * LargestScale(world);
         if (color.A == 0 || !_frustum.Intersects(world.Translation, radius) || !MayShow(world.Translation, radius))
             return;
-        (color.A < 255 ? _transparent : _opaque).Add(mesh, world, color, unlit);
+        (color.A < 255 || mesh.FadesOut ? _transparent : _opaque).Add(mesh, world, color, unlit);
     }
 
     public void AddFigure(in Matrix4x4 root, in FigureLook look, in FigurePose pose)
@@ -137,12 +137,15 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         // threads while this one queues the next, instead of filling the whole frame only at the swap.
         DriverFlush.Now();
         int triangles = 0;
+        // Opaque passes write their colour outright: with blending on, the driver would read back every pixel first.
+        Rlgl.DisableColorBlend();
         int calls = DrawFigures(ref triangles);
         DriverFlush.Now();
         calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: false, ref triangles);
         DriverFlush.Now();
         _opaque.Draw(Shader);
         calls += _opaque.PagesInUse;
+        Rlgl.EnableColorBlend();
 
         // See-through surfaces last, without writing depth, so what lies behind them stays visible.
         Rlgl.DisableDepthMask();

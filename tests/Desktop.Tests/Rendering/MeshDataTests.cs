@@ -104,6 +104,21 @@ public sealed class MeshDataTests
         }
     }
 
+    // Opaque passes draw without blending, so a rim that fades out must go with the see-through shapes whatever its colour.
+    [Theory]
+    [InlineData("Disc", 255, true)]
+    [InlineData("Box", 200, true)]
+    [InlineData("Box", 255, false)]
+    [InlineData("Chip", 255, false)]
+    public void Shapes_are_merged_as_see_through_by_their_colour_or_a_fading_rim(string kind, byte alpha, bool seeThrough)
+    {
+        var library = new ShapeLibrary();
+
+        List<MergedChunk> chunks = GeometryMerger.Merge([new ShapeInstance(library[Enum.Parse<MeshKind>(kind)], Matrix4x4.Identity, new Color((byte)90, (byte)90, (byte)90, alpha))]);
+
+        Assert.Equal(seeThrough, Assert.Single(chunks).Transparent);
+    }
+
     [Fact]
     public void The_driver_flush_is_found_in_the_drawing_library() => Assert.True(DriverFlush.Available);
 
