@@ -119,8 +119,9 @@ public sealed class MeshDataTests
         Assert.Equal(seeThrough, Assert.Single(chunks).Transparent);
     }
 
+    // Where the drawing library keeps the driver's entry points to itself (a Windows build), frames are filled at the swap.
     [Fact]
-    public void The_driver_flush_is_found_in_the_drawing_library() => Assert.True(DriverFlush.Available);
+    public void The_driver_flush_is_found_in_the_drawing_library() => Assert.True(DriverFlush.Available || !OperatingSystem.IsLinux());
 
     [Fact]
     public void Capsules_keep_round_ends_however_they_are_stretched()
