@@ -19,11 +19,12 @@ namespace FirstBell.Bench;
 /// what a frame allocated, and — on a frozen frame of the same run — our frame rate against raylib drawing the same
 /// meshes one by one. Each level's line keeps one shape so a script can read it:
 /// <c>level 4: median 131 fps, worst second 88 fps, 21k triangles, 14 draw calls, 240 MB, 0 B per frame, 1.85x raylib</c>,
-/// followed by where a frame's bytes came from: the game's step, the bot, the 3D view, the UI.
+/// followed by where a frame's bytes came from (the game's step, the bot, the 3D view, the UI) and the window thread's
+/// own processor time per frame against the wall time (what it spends queueing, and so what it waits for the driver).
 /// <c>--allocations</c> also lists the types allocated most while playing (sampled by the runtime about every 100 KB).
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FirstBell.Bench.csproj -- levels
 /// [--levels 2,3,4] [--runs 3] [--seconds 15] [--allocations] [--shot DIR]</c>; <c>--shot</c> saves each level's
-/// picture ten seconds into its gameplay as DIR/level-N.png: the steps are fixed, so two builds can be compared.; with several runs every figure is the median of the runs.
+/// picture ten seconds into its gameplay as DIR/level-N.png: the steps are fixed, so two builds can be compared. With several runs every figure is the median of the runs.
 /// </summary>
 internal static class LevelsBench
 {

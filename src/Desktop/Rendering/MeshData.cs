@@ -29,10 +29,10 @@ internal sealed class MeshData
     /// <summary>The bone each vertex moves with (figures only; null elsewhere). Uploaded as the first texture coordinate.</summary>
     public float[]? Bones { get; private set; }
     public int VertexCount { get; private set; }
+    public int IndexCount { get; private set; }
 
     /// <summary>Whether some vertices are see-through (a rim that fades out): such a mesh is drawn with the see-through ones.</summary>
     public bool FadesOut { get; set; }
-    public int IndexCount { get; private set; }
     public int VertexCapacity => Positions.Length / 3;
     public int IndexCapacity => Indices.Length;
 
