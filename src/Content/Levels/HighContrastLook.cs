@@ -35,10 +35,15 @@ public sealed class HighContrastLook : Behaviour
         _shown = contrast;
         if (Image is not null)
             Image.Picture = contrast ? Contrast : Normal;
-        foreach ((Image image, Rgba normal, Rgba high) in Tints)
-            image.Color = contrast ? high : normal;
-        foreach ((Shape shape, Rgba normal, Rgba high) in Shapes)
+        // By index: a foreach over the lists boxes an enumerator each time a marker or the HUD turns on.
+        for (int i = 0; i < Tints.Count; i++)
         {
+            (Image image, Rgba normal, Rgba high) = Tints[i];
+            image.Color = contrast ? high : normal;
+        }
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            (Shape shape, Rgba normal, Rgba high) = Shapes[i];
             shape.Color = contrast ? high : normal;
             // A fading shape takes its colour from its fade.
             if (shape.Object.Get<NearViewFade>() is { } fade)

@@ -25,6 +25,8 @@ public sealed class EffectPlayer : Behaviour
             _voices.Add(voice);
             _startedAt.Add(double.MinValue);
         }
+        // Every sound looks the player up; its list is made now, not by the first sound of a level.
+        _ = Runtime.All<EffectPlayer>();
         // Only the instance that survives gets here, so the interface tick is wired once per run.
         Runtime.Ui.FocusMoved.Add(() => Play(Runtime, SoundEffect.FocusTick, volume: 0.6f), "focus tick");
     }

@@ -11,8 +11,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly RaylibSound _sound;
     private readonly SilentAudioBackend _silent = new() { RecordsStarts = false };
-    private readonly Dictionary<AudioSource, RaylibSound.Voice> _voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> _finished = [];
+    // Room for more sounds at once than a level plays, so its first sounds grow nothing.
+    private readonly Dictionary<AudioSource, RaylibSound.Voice> _voices = new(32, ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _finished = new(32);
     private float _listenerVolume = 1f;
 
     public RaylibAudioBackend(EngineLog log) => _sound = new RaylibSound(log);

@@ -34,7 +34,8 @@ public interface IAudioBackend : IDisposable
 public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
-    private readonly List<AudioSource> _mixed = [];
+    // Room for every effect voice and world sound at once, so a level's first sounds grow nothing.
+    private readonly List<AudioSource> _mixed = new(32);
     private float _effectsVolume = 1f;
 
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
@@ -126,10 +127,19 @@ public sealed class AudioSystem : IDisposable
 /// <summary>Keeps play state in memory: what plays, at what volume, and for how long (headless runs and tests).</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<AudioSource, Playing> _playing = [];
-    private readonly List<AudioSource> _ended = [];
+    // Room for more sounds at once than a level plays (the effect voices, music, engines), made up front so the
+    // first sounds of a level grow nothing.
+    private const int Room = 32;
+    private readonly Dictionary<AudioSource, Playing> _playing = new(Room);
+    private readonly List<AudioSource> _ended = new(Room);
     // Finished plays, reused by the next ones, so footsteps and clicks make no garbage.
-    private readonly Stack<Playing> _spare = new();
+    private readonly Stack<Playing> _spare = new(Room);
+
+    public SilentAudioBackend()
+    {
+        for (int i = 0; i < Room; i++)
+            _spare.Push(new Playing());
+    }
 
     private sealed class Playing
     {

@@ -25,15 +25,22 @@ public sealed class PhysicsWorld
     private readonly Runtime _runtime;
     private Entry[] _entries = new Entry[256];
     private int _count;
-    private Dictionary<(int, int, bool), (Collider A, Collider B)> _previous = [];
-    private Dictionary<(int, int, bool), (Collider A, Collider B)> _current = [];
-    private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = [];
-    private readonly List<Behaviour> _receivers = [];
-    private readonly List<int> _bodyEntries = [];
+    // Room for more contacts than a level has at once, so the first one to start (a marker reached) grows nothing.
+    private const int ContactRoom = 64;
+    private Dictionary<(int, int, bool), (Collider A, Collider B)> _previous = new(ContactRoom);
+    private Dictionary<(int, int, bool), (Collider A, Collider B)> _current = new(ContactRoom);
+    private readonly List<(ContactKind Kind, Collider A, Collider B)> _events = new(ContactRoom);
+    private readonly List<Behaviour> _receivers = new(ContactRoom);
+    private readonly List<int> _bodyEntries = new(ContactRoom);
     private int _gathers;
     private SceneObject? _dragTarget;
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        // A pair key's first lookup makes the comparers of its parts; made now, not by the first contact of a level.
+        _ = _current.ContainsKey(default);
+    }
 
     private struct Entry
     {

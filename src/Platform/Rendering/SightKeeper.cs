@@ -25,15 +25,16 @@ public sealed class SightKeeper
     /// <summary>A shape taken out of the way comes back this long after it stops being in the way.</summary>
     public const float HoldSeconds = 0.4f;
 
-    private readonly List<Shape> _hits = [];
-    private readonly HashSet<Cutaway> _inTheWay = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Shape, float> _held = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Shape> _expired = [];
+    // Room for more than a view holds at once, made up front so that a frame in play grows nothing.
+    private const int Room = 64;
+    private readonly List<Shape> _hits = new(Room);
+    private readonly HashSet<Cutaway> _inTheWay = new(Room, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Shape, float> _held = new(Room, ReferenceEqualityComparer.Instance);
+    private readonly List<Shape> _expired = new(Room);
     private readonly Vector3[] _points = new Vector3[4];
-    private readonly Dictionary<string, int> _blockers = [];
-    // Each blocker is named once (its path as it stood then), so a blocked frame makes no string.
-    private readonly Dictionary<SceneObject, string> _names = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SceneObject, string> _insideNames = new(ReferenceEqualityComparer.Instance);
+    // Frames each object stood in the way (or held the camera inside it), in the order they first did. They are
+    // named only when asked for, so a frame blocked by something new makes no string.
+    private readonly Dictionary<(SceneObject Object, bool Inside), int> _blocked = new(Room);
 
     private SightKeeper()
     {
@@ -48,8 +49,23 @@ public sealed class SightKeeper
     /// <summary>Play frames in which the camera stood inside a drawn solid shape.</summary>
     public int InsideFrames { get; private set; }
 
-    /// <summary>For each object that stood in the way of a play frame, in how many frames it did.</summary>
-    public IReadOnlyDictionary<string, int> Blockers => _blockers;
+    /// <summary>
+    /// For each object that stood in the way of a play frame (by its path as it stands now; "(inside) " first for
+    /// one the camera stood inside), in how many frames it did, in the order they first did.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> Blockers
+    {
+        get
+        {
+            var named = new Dictionary<string, int>();
+            foreach (((SceneObject o, bool inside), int frames) in _blocked)
+            {
+                string name = inside ? "(inside) " + o.Path : o.Path;
+                named[name] = named.GetValueOrDefault(name) + frames;
+            }
+            return named;
+        }
+    }
 
     /// <summary>Whether the last play frame had its subject in view.</summary>
     public bool LastInView { get; private set; }
@@ -186,20 +202,14 @@ public sealed class SightKeeper
         if (blocker is null)
             InViewFrames++;
         else
-            Count(Name(_names, blocker.Object, ""));
+            Count(blocker.Object, inside: false);
         if (DrawnGeometry.Enclosing(runtime, camera) is { } inside)
         {
             InsideFrames++;
-            Count(Name(_insideNames, inside.Object, "(inside) "));
+            Count(inside.Object, inside: true);
         }
     }
 
-    private void Count(string blocker) => _blockers[blocker] = _blockers.GetValueOrDefault(blocker) + 1;
-
-    private static string Name(Dictionary<SceneObject, string> names, SceneObject o, string prefix)
-    {
-        if (!names.TryGetValue(o, out string? name))
-            names[o] = name = prefix + o.Path;
-        return name;
-    }
+    private void Count(SceneObject o, bool inside) =>
+        _blocked[(o, inside)] = _blocked.GetValueOrDefault((o, inside)) + 1;
 }

@@ -70,6 +70,24 @@ public sealed class AudioMixTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_levels_first_sounds_all_at_once_make_no_garbage()
+    {
+        // A fresh session's first crowd of sounds (every effect voice, the music, engines) through the silent backend.
+        var backend = new SilentAudioBackend { RecordsStarts = false };
+        AudioSource[] sources = [.. Enumerable.Range(0, 24).Select(_ => Source(Vector3.Zero, effect: true, spatial: false, loop: false))];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (AudioSource s in sources)
+            backend.Play(s);
+        backend.Update(0.05f);
+        backend.Update(0.2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(sources, s => Assert.False(backend.IsPlaying(s)));
+    }
+
     [Theory]
     // distance from the camera, effects volume, volume heard
     [InlineData(1f, 1f, 0.8f)]

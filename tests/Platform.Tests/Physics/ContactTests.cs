@@ -159,4 +159,41 @@ public class ContactTests
         Body lidBody = lid.Add<Body>();
         Assert.Same(lidBody, collider.Body);
     }
+
+    private sealed class ContactCount : Behaviour
+    {
+        public int Entered;
+        protected override void OnContactEnter(Collider other) => Entered++;
+    }
+
+    [Fact]
+    public void A_crowd_reaching_a_marker_for_the_first_time_makes_no_garbage()
+    {
+        using var world = new HeadlessWorld().Scene("A", (_, _) => { }).Start("A");
+        Runtime rt = world.Runtime;
+        SceneObject marker = rt.CreateObject("marker");
+        marker.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(40, 2, 2) });
+        ContactCount count = marker.Add<ContactCount>();
+        var walkers = new List<SceneObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            SceneObject walker = rt.CreateObject("walker");
+            walker.Transform.Position = new Vector3(-15 + (i * 1.5f), 0, 20);
+            walker.Add<Body>();
+            walker.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            walker.Add<ContactCount>();
+            walkers.Add(walker);
+        }
+        world.Step(3, 0.02f);
+
+        foreach (SceneObject walker in walkers)
+            walker.Transform.Position = walker.Transform.Position with { Z = 0 };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1, 0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(20, count.Entered);
+        Assert.All(walkers, w => Assert.Equal(1, w.Require<ContactCount>().Entered));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -53,6 +53,8 @@ public sealed class ThirdPersonController : Behaviour
     {
         _body = Object.Get<Body>() ?? AddStandingBody(Object);
         _animator = Object.GetInChildren<Animator>();
+        // Walking asks for the follow cameras every frame; their list is made now, not by the first step.
+        _ = Runtime.All<FollowCamera>();
     }
 
     protected override void OnEnabled()

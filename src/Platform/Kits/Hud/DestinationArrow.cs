@@ -18,9 +18,10 @@ namespace FirstBell.Platform.Kits.Hud;
 /// </summary>
 public sealed class DestinationArrow : Behaviour
 {
-    private readonly List<Vector3> _way = [];
+    // Room for a long way's corners, so a plan in play does not grow the lists.
+    private readonly List<Vector3> _way = new(64);
     // The way on from the marker to the one after it in its chain, for a look ahead that reaches past the marker.
-    private readonly List<Vector3> _after = [];
+    private readonly List<Vector3> _after = new(64);
     private SceneObject? _afterOf;
     private Image? _image;
     private Vector2 _restPosition;
