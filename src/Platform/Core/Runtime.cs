@@ -232,6 +232,8 @@ public sealed class Runtime : IDisposable
     {
         if (c is Physics.Body)
             BodyLayout++;
+        else if (c is Behaviour b)
+            _ = b.Hooks;
         for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
             if (_byType.TryGetValue(t, out IComponentIndex? list))
