@@ -59,6 +59,8 @@ public sealed class AutoplayBot : Behaviour
         _applyStick = () => Input.StickMove = _stick;
         _level = Store.GetInt(ProgressKeys.SelectedLevel);
         _report.Begin(_level, Time.FrameCount);
+        // The runtime keeps a list per component type from its first lookup: made here, not in the first frame of play.
+        Mover();
     }
 
     protected override void OnAfterFrame()

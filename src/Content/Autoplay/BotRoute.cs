@@ -11,7 +11,7 @@ namespace FirstBell.Content.Autoplay;
 internal sealed class BotRoute
 {
     private readonly NavigationAgent _planner;
-    private readonly List<Vector3> _corners = [];
+    private readonly List<Vector3> _corners = new(64);
     private int _next;
 
     public BotRoute(SceneObject owner)

@@ -27,9 +27,48 @@ public sealed class LevelPropsTests
         Assert.Equal([near, far], flying.Select(b => b.Require<MoveToTarget>().target));
         Assert.Equal(near.Transform.Position, flying[0].Transform.Position);
 
+        // Done, the first is put away for a later throw: nothing of it is left in the yard.
         world.Seconds(4f);
-        Assert.False(flying[0].IsLive());
-        Assert.True(flying[1].IsLive());
+        Assert.False(flying[0].ActiveInHierarchy);
+        Assert.DoesNotContain(flying[0], Children(balls));
+        Assert.True(flying[1].ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_ball_thrown_again_flies_frame_for_frame_as_its_first_throw_did_and_the_thrower_makes_no_more()
+    {
+        using var world = new PieceWorld();
+        SceneObject target = Spot(world, "Target", new Vector3(0f, 0f, 6f));
+        SceneObject balls = world.Level.CreateChild("Balls");
+        SceneObject kid = world.Level.CreateChild("Kid");
+        kid.Add(new Animator());
+        var thrower = kid.Add(new PaperBallThrower { Targets = [target], Holder = balls, IntervalSeconds = 6f, FirstThrowSeconds = 0.01f, BallSpeed = 6f });
+        int made = balls.Transform.Children.Count;
+
+        // Each throw from the frame it leaves the hand: the ball and its paper, and the arm.
+        var throws = new List<List<(Vector3 Ball, Vector3 Paper, string Arm)>>();
+        SceneObject? flying = null;
+        for (int i = 0; i < 3 * 300; i++)
+        {
+            int before = thrower.Thrown;
+            world.Step();
+            if (thrower.Thrown != before)
+            {
+                flying = Children(balls).Single();
+                throws.Add([]);
+            }
+            if (flying is { ActiveInHierarchy: true } && throws[^1].Count < 60)
+                throws[^1].Add((flying.Transform.Position, flying.Transform.FindChild("Paper")!.Object.Transform.Position, kid.Require<Animator>().State));
+        }
+
+        Assert.Equal(3, throws.Count);
+        Assert.Equal(made, balls.Transform.Children.Count);
+        Assert.Equal(throws[0], throws[1]);
+        Assert.Equal(throws[0], throws[2]);
+        // It sits in the hand for the frame of the throw, then rises on its way.
+        Assert.Equal(throws[0][0].Ball, throws[0][0].Paper);
+        Assert.NotEqual(throws[0][0].Ball, throws[0][1].Ball);
+        Assert.Contains(throws[0], f => f.Arm == "idle");
     }
 
     [Fact]
@@ -146,5 +185,5 @@ public sealed class LevelPropsTests
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject parent) =>
-        parent.Runtime.All<Projectile>().Select(p => p.Object).Where(o => o.Parent == parent).OrderBy(o => o.Name, StringComparer.Ordinal);
+        parent.Runtime.All<Projectile>().Select(p => p.Object).Where(o => o.Parent == parent && o.ActiveSelf).OrderBy(o => o.Name, StringComparer.Ordinal);
 }

@@ -13,7 +13,8 @@ public sealed class NavigationAgent : Behaviour
 {
     private const float DestinationTolerance = 0.05f;
 
-    private readonly List<Vector3> _corners = [];
+    // Room for a long way's corners, so a plan in play does not grow the list.
+    private readonly List<Vector3> _corners = new(64);
     private int _nextCorner;
     private Vector3 _plannedFor;
     private Vector3 _lastPosition;

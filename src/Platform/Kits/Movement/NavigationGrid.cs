@@ -21,12 +21,13 @@ public sealed class NavigationGrid : IWayPlanner
     private static Buffers? t_buffers;
 
     // Made at the largest grid with the first planner of a thread, which the scene builds, so no plan made later in a
-    // level grows them (a few hundred KB once, against garbage in whichever frame first plans a longer way).
+    // level grows them (a few hundred KB once, against garbage in whichever frame first plans a longer way). The lists
+    // start at what the longest ways in the town need; only a longer one still grows them, once per thread.
     private sealed class Buffers
     {
-        public readonly List<int> CellPath = [];
-        public readonly PriorityQueue<int, float> Open = new();
-        public readonly List<WorldShape> Obstacles = [];
+        public readonly List<int> CellPath = new(2048);
+        public readonly PriorityQueue<int, float> Open = new(4096);
+        public readonly List<WorldShape> Obstacles = new(1024);
         public readonly float[] Cost = new float[MaxCells];
         public readonly int[] CameFrom = new int[MaxCells];
         public readonly byte[] Cells = new byte[MaxCells]; // 0 free, 1 blocked, bit 2 closed

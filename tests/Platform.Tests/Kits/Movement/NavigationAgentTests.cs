@@ -143,4 +143,31 @@ public class NavigationAgentTests
             Assert.Equal(first, again);
         }
     }
+
+    [Fact]
+    public void A_plan_made_in_play_makes_no_garbage_even_through_a_field_of_posts()
+    {
+        var (world, agent, _) = Build();
+        using (world)
+        {
+            for (int x = -10; x <= 10; x += 2)
+            {
+                for (int z = 12; z <= 40; z += 2)
+                {
+                    SceneObject post = world.Runtime.CreateObject("post");
+                    post.Transform.Position = new Vector3(x + ((z % 4) * 0.5f), 1f, z);
+                    post.Add(new BoxCollider { Size = new Vector3(0.4f, 2f, 0.4f) });
+                }
+            }
+            world.Step(1, 0f);
+            agent.SetDestination(new Vector3(0, 0, 10));
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            agent.SetDestination(new Vector3(1, 0, 44));
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(agent.Corners.Count > 2);
+            Assert.Equal(0, bytes);
+        }
+    }
 }
