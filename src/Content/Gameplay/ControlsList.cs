@@ -21,6 +21,12 @@ public sealed class ControlsList : KeyHint
 
     private Text[] _names = [];
     private Text[] _keys = [];
+    // The rows' key names as last made, and the keys, run mode and car key they were made from: the card showing again
+    // with nothing changed (and its first showing, primed at build) writes them without making new strings.
+    private string[]? _lines;
+    private readonly Key[] _linesKeys = new Key[InputBindings.Actions.Count];
+    private bool _linesToggleRun;
+    private Key? _linesCarKey;
     /// <summary>Builds the rows inside <paramref name="parent"/> (which the rows fill from its top).</summary>
     public static ControlsList Build(SceneObject parent, float width, Rgba ink, Rgba muted, float top = 0f)
     {
@@ -38,6 +44,7 @@ public sealed class ControlsList : KeyHint
                 "", 24f, ink, TextAlign.Right, bold: true);
         }
         var list = parent.Add(new ControlsList { _names = labels, _keys = keys });
+        list.LinesFor(null);
         return list;
     }
 
@@ -89,12 +96,37 @@ public sealed class ControlsList : KeyHint
     {
         ArcadeCar? car = DrivenCar(Runtime);
         string[] names = car is not null ? DriveNames : WalkNames;
-        string[] lines = car is not null ? DrivingLines(Input.Bindings, car.BackOnRoadKey) : Lines(Input.Bindings, Runtime.Preferences.ToggleRun);
+        string[] lines = LinesFor(car?.BackOnRoadKey);
         for (int i = 0; i < _keys.Length; i++)
         {
             _names[i].Value = names[i];
             _keys[i].Value = lines[i];
         }
+    }
+
+    // The walking rows (no car key) or the driving rows of the car with that key, made again only when what they
+    // name has changed.
+    private string[] LinesFor(Key? carKey)
+    {
+        InputBindings b = Input.Bindings;
+        bool toggleRun = Runtime.Preferences.ToggleRun;
+        if (_lines is not null && carKey == _linesCarKey && (carKey is not null || toggleRun == _linesToggleRun) && SameKeys(b))
+            return _lines;
+        for (int i = 0; i < _linesKeys.Length; i++)
+            _linesKeys[i] = b.Keyboard(InputBindings.Actions[i]);
+        _linesToggleRun = toggleRun;
+        _linesCarKey = carKey;
+        return _lines = carKey is { } key ? DrivingLines(b, key) : Lines(b, toggleRun);
+    }
+
+    private bool SameKeys(InputBindings b)
+    {
+        for (int i = 0; i < _linesKeys.Length; i++)
+        {
+            if (_linesKeys[i] != b.Keyboard(InputBindings.Actions[i]))
+                return false;
+        }
+        return true;
     }
 }
 

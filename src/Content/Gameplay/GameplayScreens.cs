@@ -86,7 +86,7 @@ internal static class GameplayScreens
         Text line = Line(card, "ObjectiveText", "", 172f, 130f, 30f, Palette.Ink);
         Button ok = WideButton(card, "OkButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(300f, 76f)),
             "Let's go", GameplayIcons.Check, Palette.Good, 32f);
-        root.Add(new LevelCaption { Title = level });
+        root.Add(new LevelCaption { Title = level }).Write();
         TakesFocus(root, ok);
         return new ObjectiveParts(root, line, ok);
     }
@@ -132,7 +132,7 @@ internal static class GameplayScreens
             GameplayIcons.Restart, Palette.Primary);
         Button next = WideButton(card, "NextButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(100f, y), new Vector2(280f, 88f), new Vector2(0.5f, 1f)),
             "Next level", GameplayIcons.Next, Palette.Good, 32f);
-        root.Add(new LevelCaption { Title = level, Format = "Level {0} of 15" });
+        root.Add(new LevelCaption { Title = level, Format = "Level {0} of 15" }).Write();
         TakesFocus(root, next);
         Text record = Line(card, "Record", "", 304f, 36f, 26f);
         record.Bold = true;
@@ -154,7 +154,7 @@ internal static class GameplayScreens
             GameplayIcons.Home, Palette.Ink);
         Button restart = WideButton(card, "RestartButton", UiRect.At(new Vector2(0.5f, 1f), new Vector2(60f, y), new Vector2(300f, 88f), new Vector2(0.5f, 1f)),
             "Try again", GameplayIcons.Restart, Palette.Primary, 32f);
-        root.Add(new LevelCaption { Title = level });
+        root.Add(new LevelCaption { Title = level }).Write();
         TakesFocus(root, restart);
         root.Add(new AttemptEndScreen { Won = false });
         return new FailedParts(root, restart, home);
@@ -209,7 +209,7 @@ internal static class GameplayScreens
             "", 24f, Rgba.Hex("#FFFFFFB0"));
         root.Add(new KeyHintLine { Text = tip, Line = b => $"Tip: press Esc to pause. Walk with {ControlsList.WalkKeys(b)} or the arrow keys." });
 
-        root.Add(new LevelCaption { Title = level, Objective = objective });
+        root.Add(new LevelCaption { Title = level, Objective = objective }).Write();
         root.Add(new LoadingReadout { Bar = bar, Percent = percent, Fill = fill });
         return new LoadingParts(root, bar, percent);
     }

@@ -5,20 +5,20 @@ namespace FirstBell.Content.Gameplay;
 /// <summary>Something on screen that names a bound key: it redraws when it shows and whenever a binding or setting changes.</summary>
 public abstract class KeyHint : Behaviour
 {
-    private Action? _refresh;
+    private readonly Action _refresh;
+
+    // Made with the hint (in the scene's build), not at its first showing mid-level.
+    protected KeyHint() => _refresh = Refresh;
 
     protected override void OnEnabled()
     {
         Refresh();
-        _refresh ??= Refresh;
         Input.Bindings.Changed += _refresh;
         Runtime.Preferences.Changed += _refresh;
     }
 
     protected override void OnDisabled()
     {
-        if (_refresh is null)
-            return;
         Input.Bindings.Changed -= _refresh;
         Runtime.Preferences.Changed -= _refresh;
     }

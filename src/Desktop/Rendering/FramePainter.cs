@@ -18,7 +18,7 @@ internal sealed class FramePainter : IDisposable
     private readonly FontBook _fonts = new();
     private readonly UiRenderer _ui;
     private readonly ScreenFade _fade = new();
-    private Scene? _textsPreparedFor;
+    private Scene? _preparedFor;
 
     public FramePainter()
     {
@@ -55,10 +55,11 @@ internal sealed class FramePainter : IDisposable
         // The 3D view's last passes are filled while the UI is queued.
         DriverFlush.Now();
         long between = GC.GetAllocatedBytesForCurrentThread();
-        if (runtime.Scenes.ActiveScene is { } scene && scene != _textsPreparedFor)
+        if (runtime.Scenes.ActiveScene is { } scene && scene != _preparedFor)
         {
-            _textsPreparedFor = scene;
+            _preparedFor = scene;
             _ui.PrepareTexts(runtime.All<FirstBell.Platform.UI.Text>(), runtime.Ui.Scale, runtime.Preferences.TextScale);
+            _ui.PreparePictures(runtime.All<FirstBell.Platform.UI.Image>());
         }
         _ui.Draw(runtime.Ui, shake, runtime.Preferences.TextScale);
         _fade.Advance(runtime.Scenes.ActiveScene, realSeconds);

@@ -76,14 +76,27 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // For what lies wholly short of the fog's start, where the fog adds nothing: the same colour without a distance
+    // per pixel, which is most of what a pixel costs a software driver.
+    private const string ClearFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
     private readonly int _bones, _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _fogColor, _fogRange;
     private Material _material;
     private bool _loaded;
 
     /// <param name="skinned">Whether it draws figures, whose vertices move with the bones set by <see cref="SetBones"/>.</param>
-    public LitShader(bool skinned = false)
+    /// <param name="fogged">Whether it fades with distance into the fog; without, it draws only what lies short of the fog.</param>
+    public LitShader(bool skinned = false, bool fogged = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource(skinned), FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource(skinned), fogged ? FragmentSource : ClearFragmentSource);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lit shader did not compile on this graphics driver.");
         _bones = Raylib.GetShaderLocation(Shader, "bones");
@@ -91,9 +104,10 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _skyAmbient = Raylib.GetShaderLocation(Shader, "skyAmbient");
         _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        // Asking for a uniform the program lacks makes the drawing library warn; a slot of -1 is never set.
+        _viewPos = fogged ? Raylib.GetShaderLocation(Shader, "viewPos") : -1;
+        _fogColor = fogged ? Raylib.GetShaderLocation(Shader, "fogColor") : -1;
+        _fogRange = fogged ? Raylib.GetShaderLocation(Shader, "fogRange") : -1;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         _loaded = true;

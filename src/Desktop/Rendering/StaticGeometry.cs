@@ -14,6 +14,7 @@ internal sealed class StaticGeometry : IDisposable
     private bool[] _visible = [];
     private int[] _order = [];
     private float[] _keys = [];
+    private bool[] _near = [];
 
     public void Rebuild(IReadOnlyList<IReadOnlyCollection<ShapeInstance>> groups, RoomVisibility rooms)
     {
@@ -27,17 +28,21 @@ internal sealed class StaticGeometry : IDisposable
         }
         _order = new int[_chunks.Count];
         _keys = new float[_chunks.Count];
+        _near = new bool[_chunks.Count];
     }
 
     public void SetVisible(int group, bool visible) => _visible[group] = visible;
 
     /// <summary>
     /// Draws the visible chunks of one kind that the frustum touches and the rooms let the eye see, ordered by their
-    /// distance from <paramref name="eye"/>; returns the number of draw calls and adds the triangles drawn.
+    /// distance from <paramref name="eye"/>; returns the number of draw calls and adds the triangles drawn. Chunks
+    /// lying wholly within <see cref="FogReach.ClearWithin"/> of the eye go through <see cref="FogReach.Clear"/>;
+    /// opaque ones first in a run of their own, see-through ones only when all of them do (their order matters).
     /// </summary>
-    public int Draw(LitShader shader, in ViewFrustum frustum, RoomVisibility rooms, Vector3 eye, bool transparent, ref int triangles)
+    public int Draw(in FogReach shaders, in ViewFrustum frustum, RoomVisibility rooms, Vector3 eye, bool transparent, ref int triangles)
     {
-        int count = 0;
+        int count = 0, clear = 0;
+        float within = shaders.ClearWithin * shaders.ClearWithin;
         for (int i = 0; i < _chunks.Count; i++)
         {
             (_, int group, bool isTransparent, Vector3 min, Vector3 max, ulong mask) = _chunks[i];
@@ -45,18 +50,48 @@ internal sealed class StaticGeometry : IDisposable
                 continue;
             float distance = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, min, max));
             _keys[count] = transparent ? -distance : distance;
+            bool near = Vector3.Max(Vector3.Abs(eye - min), Vector3.Abs(eye - max)).LengthSquared() < within;
+            _near[i] = near;
+            if (near)
+                clear++;
             _order[count++] = i;
         }
         Array.Sort(_keys, _order, 0, count);
+        if (transparent || clear == 0 || clear == count)
+            Run(clear == count ? shaders.Clear : shaders.Fogged, 0, count, ref triangles);
+        else
+        {
+            Run(shaders.Clear, near: true, count, ref triangles);
+            Run(shaders.Fogged, near: false, count, ref triangles);
+        }
+        return count;
+    }
+
+    private void Run(LitShader shader, int from, int to, ref int triangles)
+    {
+        shader.BeginPass();
+        for (int i = from; i < to; i++)
+            triangles += DrawChunk(_order[i]);
+        LitShader.EndPass();
+    }
+
+    // One kind of the opaque chunks, in their order.
+    private void Run(LitShader shader, bool near, int count, ref int triangles)
+    {
         shader.BeginPass();
         for (int i = 0; i < count; i++)
         {
-            GpuMesh mesh = _chunks[_order[i]].Mesh;
-            LitShader.DrawInPass(mesh);
-            triangles += mesh.TriangleCount;
+            if (_near[_order[i]] == near)
+                triangles += DrawChunk(_order[i]);
         }
         LitShader.EndPass();
-        return count;
+    }
+
+    private int DrawChunk(int chunk)
+    {
+        GpuMesh mesh = _chunks[chunk].Mesh;
+        LitShader.DrawInPass(mesh);
+        return mesh.TriangleCount;
     }
 
     public void Dispose()

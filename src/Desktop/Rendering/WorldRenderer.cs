@@ -26,6 +26,11 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
     private readonly DynamicBatch _transparent;
     private readonly FigureMeshes _figureMeshes;
     private readonly LitShader _figureShader;
+    // The same two without fog, for what lies wholly short of it (see FogReach).
+    private readonly LitShader _clearShader;
+    private readonly LitShader _clearFigureShader;
+    // How far from the eye this frame's moving shapes reach, opaque and see-through.
+    private float _opaqueReach, _transparentReach;
     private readonly List<FigureDraw> _figureDraws = [];
     private int _figureCount;
     private ViewCamera _camera;
@@ -42,6 +47,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _transparent = new DynamicBatch(Library);
         _figureMeshes = new FigureMeshes(Library);
         _figureShader = new LitShader(skinned: true);
+        _clearShader = new LitShader(fogged: false);
+        _clearFigureShader = new LitShader(skinned: true, fogged: false);
     }
 
     public ShapeLibrary Library { get; }
@@ -87,6 +94,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         Rooms.Update(camera.Position, viewProjection);
         _opaque.Clear();
         _transparent.Clear();
+        _opaqueReach = _transparentReach = 0f;
         _figureCount = 0;
     }
 
@@ -97,7 +105,17 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         float radius = mesh.Radius * LargestScale(world);
         if (color.A == 0 || !_frustum.Intersects(world.Translation, radius) || !MayShow(world.Translation, radius))
             return;
-        (color.A < 255 || mesh.FadesOut ? _transparent : _opaque).Add(mesh, world, color, unlit);
+        float reach = Vector3.Distance(world.Translation, _camera.Position) + radius;
+        if (color.A < 255 || mesh.FadesOut)
+        {
+            _transparent.Add(mesh, world, color, unlit);
+            _transparentReach = float.Max(_transparentReach, reach);
+        }
+        else
+        {
+            _opaque.Add(mesh, world, color, unlit);
+            _opaqueReach = float.Max(_opaqueReach, reach);
+        }
     }
 
     public void AddFigure(in Matrix4x4 root, in FigureLook look, in FigurePose pose)
@@ -111,6 +129,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         FigureDraw draw = _figureDraws[_figureCount++];
         float distance = Vector3.Distance(hips, _camera.Position);
         draw.Distance = distance;
+        draw.Reach = distance + (FigureReach * scale);
         // The middle detail goes by how large the figure shows, so a narrow lens keeps the fine parts further out.
         FigureDetail detail = distance > FigureMeshes.FarDistance * scale ? FigureDetail.Far
             : distance * _lensZoom > FigureMeshes.MiddleDistance * scale ? FigureDetail.Middle : FigureDetail.Near;
@@ -132,6 +151,9 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         Shader.SetTint(Color.White);
         Shader.Apply(lighting, camera.Position);
         _figureShader.Apply(lighting, camera.Position);
+        _clearShader.Apply(lighting, camera.Position);
+        _clearFigureShader.Apply(lighting, camera.Position);
+        var shaders = FogReach.Of(Shader, _clearShader, lighting);
 
         // Each big pass goes to the driver as soon as it is queued: a software driver fills its pixels on its own
         // threads while this one queues the next, instead of filling the whole frame only at the swap.
@@ -139,18 +161,18 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         int triangles = 0;
         // Opaque passes write their colour outright: with blending on, the driver would read back every pixel first.
         Rlgl.DisableColorBlend();
-        int calls = DrawFigures(ref triangles);
+        int calls = DrawFigures(FogReach.Of(_figureShader, _clearFigureShader, lighting), ref triangles);
         DriverFlush.Now();
-        calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: false, ref triangles);
+        calls += _static.Draw(shaders, _frustum, Rooms, camera.Position, transparent: false, ref triangles);
         DriverFlush.Now();
-        _opaque.Draw(Shader);
+        _opaque.Draw(shaders.For(_opaqueReach));
         calls += _opaque.PagesInUse;
         Rlgl.EnableColorBlend();
 
         // See-through surfaces last, without writing depth, so what lies behind them stays visible.
         Rlgl.DisableDepthMask();
-        calls += _static.Draw(Shader, _frustum, Rooms, camera.Position, transparent: true, ref triangles);
-        _transparent.Draw(Shader);
+        calls += _static.Draw(shaders, _frustum, Rooms, camera.Position, transparent: true, ref triangles);
+        _transparent.Draw(shaders.For(_transparentReach));
         calls += _transparent.PagesInUse;
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -164,7 +186,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         return Rooms.MayShow(min, max);
     }
 
-    private int DrawFigures(ref int triangles)
+    private int DrawFigures(in FogReach shaders, ref int triangles)
     {
         // Nearest first; a few dozen figures at most, already nearly in order from the last frame.
         for (int i = 1; i < _figureCount; i++)
@@ -175,18 +197,33 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
                 _figureDraws[j + 1] = _figureDraws[j];
             _figureDraws[j + 1] = moving;
         }
-        if (_figureCount == 0)
-            return 0;
-        _figureShader.BeginPass();
+        int clear = 0;
+        for (int i = 0; i < _figureCount; i++)
+        {
+            if (shaders.For(_figureDraws[i].Reach) == shaders.Clear)
+                clear++;
+        }
+        // Those short of the fog first, in a run of their own; the order within each run stays nearest first.
+        if (clear > 0)
+            DrawFigureRun(shaders.Clear, near: true, shaders.ClearWithin, ref triangles);
+        if (clear < _figureCount)
+            DrawFigureRun(shaders.Fogged, near: false, shaders.ClearWithin, ref triangles);
+        return _figureCount;
+    }
+
+    private void DrawFigureRun(LitShader shader, bool near, float clearWithin, ref int triangles)
+    {
+        shader.BeginPass();
         for (int i = 0; i < _figureCount; i++)
         {
             FigureDraw draw = _figureDraws[i];
-            _figureShader.SetBones(draw.Bones);
+            if (draw.Reach < clearWithin != near)
+                continue;
+            shader.SetBones(draw.Bones);
             LitShader.DrawInPass(draw.Mesh!);
             triangles += draw.Mesh!.TriangleCount;
         }
         LitShader.EndPass();
-        return _figureCount;
     }
 
     private sealed class FigureDraw
@@ -194,6 +231,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         public readonly Vector4[] Bones = new Vector4[LitShader.BoneRows];
         public GpuMesh? Mesh;
         public float Distance;
+        public float Reach;
     }
 
     private static float LargestScale(in Matrix4x4 m)
@@ -211,6 +249,8 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _transparent.Dispose();
         _figureMeshes.Dispose();
         _figureShader.Dispose();
+        _clearFigureShader.Dispose();
+        _clearShader.Dispose();
         Shader.Dispose();
     }
 }

@@ -31,7 +31,8 @@ public abstract class Behaviour : Component
     /// <summary>The per-frame hooks this kind of behaviour has code of its own for; the runtime runs it in those only.</summary>
     internal FrameHooks Hooks => FrameHooksOf(GetType());
 
-    // Looked up once a type, by reflection, in the first frame that runs one (not in the scene's build).
+    // Looked up once a type, by reflection, as the first one is added (under the loading card): a type first seen
+    // mid-level cost that frame about 1 KB of reflection garbage.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameHooks> KnownHooks = new();
 
     private static FrameHooks FrameHooksOf(Type type) => KnownHooks.GetOrAdd(type, static t =>

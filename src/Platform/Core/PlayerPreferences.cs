@@ -47,8 +47,14 @@ public sealed class PlayerPreferences
 
     public bool VerticalSync { get; set; }
 
-    /// <summary>Raised by <see cref="NotifyChanged"/> after the settings change (the window applies its part).</summary>
-    public event Action? Changed;
+    private readonly HandlerList _changed = new();
 
-    public void NotifyChanged() => Changed?.Invoke();
+    /// <summary>Raised by <see cref="NotifyChanged"/> after the settings change (the window applies its part).</summary>
+    public event Action? Changed
+    {
+        add => _changed.Add(value);
+        remove => _changed.Remove(value);
+    }
+
+    public void NotifyChanged() => _changed.Raise();
 }

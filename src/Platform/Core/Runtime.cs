@@ -232,6 +232,8 @@ public sealed class Runtime : IDisposable
     {
         if (c is Physics.Body)
             BodyLayout++;
+        else if (c is Behaviour b)
+            _ = b.Hooks;
         for (Type? t = c.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
             if (_byType.TryGetValue(t, out IComponentIndex? list))
@@ -595,6 +597,35 @@ public sealed class Runtime : IDisposable
         {
             _current = previous;
         }
+        ReserveHookRoom();
+    }
+
+    // Room in the hook lists for every behaviour there is, as a scene comes in (under its loading card): a panel or
+    // a crowd first switched on mid-level would otherwise grow them in that frame.
+    private void ReserveHookRoom()
+    {
+        int physics = 0, frame = 0, after = 0, unregistered = 0, unrun = 0;
+        foreach (SceneObject o in _objects)
+        {
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (o.IsDestroyed || components[i] is not Behaviour b)
+                    continue;
+                FrameHooks hooks = b.Hooks;
+                physics += (hooks & FrameHooks.PhysicsStep) != 0 ? 1 : 0;
+                frame += (hooks & FrameHooks.Frame) != 0 ? 1 : 0;
+                after += (hooks & FrameHooks.AfterFrame) != 0 ? 1 : 0;
+                unregistered += b.Registered ? 0 : 1;
+                unrun += b.FirstRunDone ? 0 : 1;
+            }
+        }
+        _physicsSteppers.EnsureCapacity(physics);
+        _framers.EnsureCapacity(frame);
+        _afterFramers.EnsureCapacity(after);
+        // Those not yet switched on may all come at once.
+        _unsorted.EnsureCapacity(_unsorted.Count + unregistered);
+        _firstRuns.EnsureCapacity(_firstRuns.Count + unrun);
     }
 
     #endregion

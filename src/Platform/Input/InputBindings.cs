@@ -29,8 +29,14 @@ public sealed class InputBindings
     /// <summary>Every action, in the order the settings list them.</summary>
     public static IReadOnlyList<PlayerAction> Actions => AllActions;
 
+    private readonly Core.HandlerList _changed = new();
+
     /// <summary>Raised after any binding changed (hints that show a key redraw).</summary>
-    public event Action? Changed;
+    public event Action? Changed
+    {
+        add => _changed.Add(value);
+        remove => _changed.Remove(value);
+    }
 
     public static Key DefaultKeyboard(PlayerAction action) => action switch
     {
@@ -78,7 +84,7 @@ public sealed class InputBindings
             }
         }
         table[(int)action] = key;
-        Changed?.Invoke();
+        _changed.Raise();
         return swapped;
     }
 
@@ -89,7 +95,7 @@ public sealed class InputBindings
             _keyboard[(int)a] = DefaultKeyboard(a);
             _pad[(int)a] = DefaultPad(a);
         }
-        Changed?.Invoke();
+        _changed.Raise();
     }
 
     /// <summary>
@@ -101,7 +107,7 @@ public sealed class InputBindings
     {
         LoadTable(_keyboard, keyboard, pad: false);
         LoadTable(_pad, pad, pad: true);
-        Changed?.Invoke();
+        _changed.Raise();
     }
 
     private static void LoadTable(Key[] table, Func<PlayerAction, Key?> saved, bool pad)

@@ -14,7 +14,15 @@ public sealed class CameraView : Component
 }
 
 /// <summary>A camera shot: where the camera stands and what it looks at.</summary>
-public readonly record struct CameraShot(Vector3 Position, Vector3 Target, float FieldOfView = 50f);
+public readonly record struct CameraShot(Vector3 Position, Vector3 Target, float FieldOfView = 50f)
+{
+    // Field by field as the generated equality does, without the framework's comparer for Vector3, whose first use
+    // (a cut scene letting go of the camera mid-level) makes garbage.
+    public bool Equals(CameraShot other) =>
+        Position.Equals(other.Position) && Target.Equals(other.Target) && FieldOfView.Equals(other.FieldOfView);
+
+    public override int GetHashCode() => HashCode.Combine(Position, Target, FieldOfView);
+}
 
 /// <summary>While active, renders the shot of the playing cut scene instead of the ordinary cameras.</summary>
 public sealed class CameraBrain : Component

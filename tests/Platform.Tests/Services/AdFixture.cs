@@ -9,10 +9,10 @@ namespace FirstBell.Platform.Tests.Services;
 /// <summary>A world with two empty scenes and an ad service whose loads wait until the test lets them finish.</summary>
 internal sealed class AdFixture : IDisposable
 {
-    public AdFixture(bool failLoads = false)
+    public AdFixture(bool failLoads = false, IReadOnlyList<PromotedGame>? promotions = null)
     {
         World = new HeadlessWorld().Scene("A", (_, _) => { }).Scene("B", (_, _) => { }).Start("A");
-        Ads = new LocalAdService(World.Runtime, new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1), FailLoads = failLoads });
+        Ads = new LocalAdService(World.Runtime, new AdServiceSettings { LoadDelay = TimeSpan.FromHours(1), FailLoads = failLoads, Promotions = promotions ?? [] });
         World.Runtime.Services.Add(Ads);
     }
 
@@ -33,12 +33,18 @@ internal sealed class AdFixture : IDisposable
     /// <summary>Lets the loads asked for so far finish, as if their delay had passed, and lets the window catch up.</summary>
     public void FinishLoads()
     {
+        LoadsDone();
+        World.Step();
+    }
+
+    /// <summary>Lets the loads asked for so far finish; the window catches up at the next step.</summary>
+    public void LoadsDone()
+    {
         // Loads start at the frame after they are asked for.
         do
             World.Step();
         while (Runtime.MainThread.Pending > 0);
         Ads.Events.Hurry();
-        World.Step();
     }
 
     public void StepSeconds(float seconds) => World.Step((int)float.Ceiling(seconds * 60f));

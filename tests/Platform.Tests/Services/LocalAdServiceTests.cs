@@ -39,6 +39,38 @@ public class LocalAdServiceTests
         Assert.Empty(f.Ads.LiveBanners);
     }
 
+    [Fact]
+    public void A_banner_that_replaces_another_shows_its_own_game_in_the_old_strip_and_its_showing_allocates_nothing()
+    {
+        PromotedGame first = new("First game", "One", "one", null, Rgba.Hex("#2F80ED"));
+        PromotedGame second = new("Second game", "Two", "two", null, Rgba.Hex("#27AE60"));
+        using var f = new AdFixture(promotions: [first, second]);
+        var size = new BannerSize(BannerSize.FullWidth, 50);
+        BannerStrip one = f.Ads.CreateBanner("unit", size, ScreenEdge.Top);
+        one.Load(new LoadRequest());
+        one.Show();
+        f.FinishLoads();
+        Assert.Equal("First game", TextAt(f, "Banner 1/Title"));
+        SceneObject strip = f.Element("Banner 1")!.Value.Object;
+
+        one.Release();
+        BannerStrip two = f.Ads.CreateBanner("unit", size, ScreenEdge.Top);
+        two.Load(new LoadRequest());
+        two.Show();
+        f.LoadsDone();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.World.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(f.Element("Banner 1"));
+        Assert.Same(strip, f.Element("Banner 2")?.Object);
+        Assert.Equal("Second game", TextAt(f, "Banner 2/Title"));
+        Assert.Equal(second.Accent, f.Element("Banner 2/Play")!.Value.Object.Get<Image>()!.Color);
+        Assert.Equal(0, bytes);
+    }
+
+    private static string? TextAt(AdFixture f, string path) => f.Element(path)?.Object.Get<Text>()?.Value;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -63,6 +63,21 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     #region Pictures
 
+    /// <summary>
+    /// Makes room for the textures of <paramref name="images"/> as a scene comes in: the table growing when a panel
+    /// first shows its icon mid-level was that frame's garbage. Uploads still happen at first drawing.
+    /// </summary>
+    public void PreparePictures(IReadOnlyList<UiImage> images)
+    {
+        int more = 0;
+        for (int i = 0; i < images.Count; i++)
+        {
+            if (images[i].Picture is { } picture && !_textures.ContainsKey(picture))
+                more++;
+        }
+        _textures.EnsureCapacity(_textures.Count + more);
+    }
+
     private Texture2D TextureOf(Picture picture)
     {
         if (_textures.TryGetValue(picture, out Texture2D texture))

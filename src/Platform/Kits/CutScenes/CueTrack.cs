@@ -22,12 +22,22 @@ internal sealed class CueTrack
     public void Restart()
     {
         _next = 0;
-        var seen = new HashSet<SceneObject>();
-        foreach (var cue in _cues)
+        // By looking back rather than with a set of those seen: a scene's few cues, and no garbage at each playback.
+        for (int i = 0; i < _cues.Count; i++)
         {
-            if (cue.Target is { } target && seen.Add(target) && target.IsLive())
-                target.SetActive(!cue.On);
+            if (_cues[i].Target is { } target && FirstFor(target, i) && target.IsLive())
+                target.SetActive(!_cues[i].On);
         }
+    }
+
+    private bool FirstFor(SceneObject target, int at)
+    {
+        for (int i = 0; i < at; i++)
+        {
+            if (_cues[i].Target == target)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Runs every cue due by <paramref name="seconds"/> that has not run in this playback.</summary>

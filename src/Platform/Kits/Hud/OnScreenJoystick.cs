@@ -16,9 +16,12 @@ public sealed class OnScreenJoystick : Behaviour
 {
     private Image? _base;
     private Image? _knobImage;
-    private Action? _readPointer;
+    private readonly Action _readPointer;
     private bool _posted;
     private Rgba _baseColor;
+
+    // Made with the stick (in the scene's build), not when it first shows mid-level.
+    public OnScreenJoystick() => _readPointer = ReadPointer;
 
     /// <summary>The knob's rect, anchored at the centre of the base.</summary>
     public UiRect? Knob { get; set; }
@@ -39,7 +42,6 @@ public sealed class OnScreenJoystick : Behaviour
         _base = Object.Get<Image>();
         _knobImage = Knob?.Object.Get<Image>();
         _baseColor = _base?.Color ?? Rgba.White;
-        _readPointer = ReadPointer;
     }
 
     protected override void OnAfterFrame()
@@ -56,7 +58,7 @@ public sealed class OnScreenJoystick : Behaviour
         if (!_posted)
         {
             _posted = true;
-            Runtime.MainThread.Post(_readPointer!, "on-screen joystick");
+            Runtime.MainThread.Post(_readPointer, "on-screen joystick");
         }
     }
 

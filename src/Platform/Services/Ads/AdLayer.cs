@@ -21,7 +21,12 @@ internal sealed class AdLayer : Behaviour
     private static readonly Rgba DefaultAccent = Rgba.Hex("#2F80ED");
 
     private readonly LocalAdService _service;
-    private readonly Dictionary<BannerStrip, SceneObject> _banners = [];
+    private readonly Dictionary<BannerStrip, Strip> _banners = [];
+    // Strips of released banners, hidden, kept for the next banner of their size and edge: a new banner every level
+    // end would otherwise build its objects again mid-level.
+    private readonly List<Strip> _spare = [];
+    private readonly List<BannerStrip> _gone = [];
+    private readonly List<BannerView> _views = [];
     private AdUnit? _overlayUnit;
     private Overlay? _overlay;
 
@@ -55,72 +60,154 @@ internal sealed class AdLayer : Behaviour
     /// <summary>Brings the UI in line with the service's state.</summary>
     public void Sync()
     {
-        LayerState state = _service.Snapshot();
-        SyncBanners(state.Banners);
-        if (state.Open?.Unit != _overlayUnit)
+        OpenView? open = _service.Snapshot(_views);
+        SyncBanners(_views);
+        if (open?.Unit != _overlayUnit)
         {
             _overlay?.Root.Destroy();
             _overlay = null;
-            _overlayUnit = state.Open?.Unit;
-            if (state.Open is not null)
+            _overlayUnit = open?.Unit;
+            if (open is { } opened)
             {
                 // Nothing behind the ad keeps the keyboard; the ad's own control takes it when it appears.
                 Runtime.Ui.Focus(null);
-                _overlay = state.Open.IsVideo ? BuildVideo(state.Open) : BuildInterstitial(state.Open);
+                _overlay = opened.IsVideo ? BuildVideo(opened) : BuildInterstitial(opened);
             }
         }
-        if (_overlay is not null && state.Open is not null)
-            _overlay.Update(state.Open);
+        if (_overlay is not null && open is { } shown)
+            _overlay.Update(shown);
     }
 
+    // A live banner has its strip from the start, hidden until the banner is loaded and told to show: made while the
+    // banner is asked for (under a loading card), not in the frame it first shows.
     private void SyncBanners(List<BannerView> banners)
     {
+        _gone.Clear();
+        foreach (BannerStrip banner in _banners.Keys)
+        {
+            if (!Listed(banners, banner))
+                _gone.Add(banner);
+        }
+        foreach (BannerStrip gone in _gone)
+        {
+            _banners.Remove(gone, out Strip? strip);
+            Retire(strip!);
+        }
         foreach (BannerView view in banners)
         {
-            if (!_banners.TryGetValue(view.Banner, out SceneObject? strip) || !strip.IsLive())
+            if (!_banners.TryGetValue(view.Banner, out Strip? strip) || !strip.Root.IsLive())
             {
-                if (!view.Visible)
-                    continue;
-                strip = BuildBanner(view);
+                strip = TakeSpare(view.Banner) ?? BuildBanner(view.Banner);
                 _banners[view.Banner] = strip;
             }
-            strip.SetActive(view.Visible);
+            if (view.Visible && !strip.Filled)
+            {
+                // What the banner promotes is settled by its load; the strip shows it from its first showing on.
+                Fill(strip, view.Game);
+                strip.Filled = true;
+            }
+            strip.Root.SetActive(view.Visible);
         }
-        foreach (BannerStrip gone in _banners.Keys.Where(b => !banners.Exists(v => v.Banner == b)).ToList())
+    }
+
+    private static bool Listed(List<BannerView> banners, BannerStrip banner)
+    {
+        for (int i = 0; i < banners.Count; i++)
         {
-            _banners[gone].Destroy();
-            _banners.Remove(gone);
+            if (banners[i].Banner == banner)
+                return true;
         }
+        return false;
+    }
+
+    // One spare per size and edge is enough: the game keeps one banner at a time.
+    private void Retire(Strip strip)
+    {
+        if (!strip.Root.IsLive())
+            return;
+        strip.Root.SetActive(false);
+        foreach (Strip spare in _spare)
+        {
+            if (spare.Fits(strip.Size, strip.Edge) && spare.Root.IsLive())
+            {
+                strip.Root.Destroy();
+                return;
+            }
+        }
+        _spare.Add(strip);
+    }
+
+    private Strip? TakeSpare(BannerStrip banner)
+    {
+        for (int i = 0; i < _spare.Count; i++)
+        {
+            Strip spare = _spare[i];
+            if (!spare.Root.IsLive() || !spare.Fits(banner.Size, banner.Edge))
+                continue;
+            _spare.RemoveAt(i);
+            spare.Root.Name = StripName(banner);
+            spare.Filled = false;
+            return spare;
+        }
+        return null;
     }
 
     #region Banner
 
-    private SceneObject BuildBanner(BannerView view)
+    private static string StripName(BannerStrip banner) => "Banner " + banner.Number;
+
+    // Built hidden, showing the default look until it is filled.
+    private Strip BuildBanner(BannerStrip banner)
     {
-        BannerStrip banner = view.Banner;
         // Density pixels to reference pixels: a 50-high banner is a 60-pixel strip.
         float height = banner.Size.Height * 6f / 5f;
         float edgeY = banner.Edge == ScreenEdge.Top ? 0f : 1f;
         UiRect rect = banner.Size.Width == BannerSize.FullWidth
             ? new UiRect { AnchorMin = new(0f, edgeY), AnchorMax = new(1f, edgeY), Pivot = new(0.5f, edgeY), Size = new(0f, height) }
             : UiRect.At(new(0.5f, edgeY), Vector2.Zero, new(banner.Size.Width * 6f / 5f, height));
-        PromotedGame? game = view.Game;
-        Rgba accent = game?.Accent ?? DefaultAccent;
-        SceneObject strip = Box(Object, "Banner " + banner.Number, rect, Night);
-        Box(strip, "Stripe", new UiRect { AnchorMin = new(0f, 0f), AnchorMax = new(0f, 1f), Pivot = new(0f, 0.5f), Size = new(8f, 0f) }, accent);
+        SceneObject root = Box(Object, StripName(banner), rect, Night);
+        root.SetActive(false);
+        Image stripe = Box(root, "Stripe", new UiRect { AnchorMin = new(0f, 0f), AnchorMax = new(0f, 1f), Pivot = new(0f, 0.5f), Size = new(8f, 0f) }, DefaultAccent).Require<Image>();
         float icon = height - 12f;
-        SceneObject art = Box(strip, "Icon", UiRect.At(new(0f, 0.5f), new(18f, 0f), new(icon, icon)), game?.Picture is null ? accent : Rgba.White, 8f);
-        art.Require<Image>().Picture = game?.Picture;
+        Image art = Box(root, "Icon", UiRect.At(new(0f, 0.5f), new(18f, 0f), new(icon, icon)), DefaultAccent, 8f).Require<Image>();
         float textLeft = 30f + icon;
-        Write(strip, "Title", new UiRect { AnchorMin = new(0f, 0f), AnchorMax = new(1f, 0.55f), Pivot = new(0f, 0f), Position = new(textLeft, 4f), Size = new(-textLeft - 220f, 0f) },
-            game?.Title ?? _service.Settings.Caption, 24f, Rgba.White, TextAlign.Left);
-        Write(strip, "Tagline", new UiRect { AnchorMin = new(0f, 0.55f), AnchorMax = new(1f, 1f), Pivot = new(0f, 0f), Position = new(textLeft, -2f), Size = new(-textLeft - 220f, 0f) },
-            game?.Tagline ?? "", 16f, Rgba.Hex("#C9D2E3"), TextAlign.Left);
-        SceneObject play = Box(strip, "Play", UiRect.At(new(1f, 0.5f), new(-16f, 0f), new(120f, height - 20f)), accent, (height - 20f) * 0.5f);
+        Text title = Write(root, "Title", new UiRect { AnchorMin = new(0f, 0f), AnchorMax = new(1f, 0.55f), Pivot = new(0f, 0f), Position = new(textLeft, 4f), Size = new(-textLeft - 220f, 0f) },
+            _service.Settings.Caption, 24f, Rgba.White, TextAlign.Left);
+        Text tagline = Write(root, "Tagline", new UiRect { AnchorMin = new(0f, 0.55f), AnchorMax = new(1f, 1f), Pivot = new(0f, 0f), Position = new(textLeft, -2f), Size = new(-textLeft - 220f, 0f) },
+            "", 16f, Rgba.Hex("#C9D2E3"), TextAlign.Left);
+        SceneObject play = Box(root, "Play", UiRect.At(new(1f, 0.5f), new(-16f, 0f), new(120f, height - 20f)), DefaultAccent, (height - 20f) * 0.5f);
         Write(play, "Caption", UiRect.Fill(), "PLAY", 20f, Rgba.White);
-        SceneObject tag = Box(strip, "AdTag", UiRect.At(new(1f, 0.5f), new(-150f, 0f), new(36f, 22f)), Tag, 6f);
+        SceneObject tag = Box(root, "AdTag", UiRect.At(new(1f, 0.5f), new(-150f, 0f), new(36f, 22f)), Tag, 6f);
         Write(tag, "Caption", UiRect.Fill(), "AD", 14f, Ink);
-        return strip;
+        return new Strip(root, banner.Size, banner.Edge, stripe, art, title, tagline, play.Require<Image>());
+    }
+
+    private void Fill(Strip strip, PromotedGame? game)
+    {
+        Rgba accent = game?.Accent ?? DefaultAccent;
+        strip.Stripe.Color = accent;
+        strip.Icon.Color = game?.Picture is null ? accent : Rgba.White;
+        strip.Icon.Picture = game?.Picture;
+        strip.Title.Value = game?.Title ?? _service.Settings.Caption;
+        strip.Tagline.Value = game?.Tagline ?? "";
+        strip.Play.Color = accent;
+    }
+
+    private sealed class Strip(SceneObject root, BannerSize size, ScreenEdge edge, Image stripe, Image icon, Text title, Text tagline, Image play)
+    {
+        public SceneObject Root { get; } = root;
+        public BannerSize Size { get; } = size;
+        public ScreenEdge Edge { get; } = edge;
+        public Image Stripe { get; } = stripe;
+        public Image Icon { get; } = icon;
+        public Text Title { get; } = title;
+        public Text Tagline { get; } = tagline;
+        public Image Play { get; } = play;
+
+        /// <summary>Shows its banner's promotion (set at the banner's first showing).</summary>
+        public bool Filled { get; set; }
+
+        public bool Fits(BannerSize other, ScreenEdge edge) => Size == other && Edge == edge;
     }
 
     #endregion

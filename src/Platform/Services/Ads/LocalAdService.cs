@@ -230,15 +230,15 @@ public sealed class LocalAdService : IDisposable
         LayerChanged();
     }
 
-    internal LayerState Snapshot()
+    /// <summary>Fills <paramref name="banners"/> with the live banners as they stand; the full-screen ad showing, if any.</summary>
+    internal OpenView? Snapshot(List<BannerView> banners)
     {
         lock (Gate)
         {
-            var banners = new List<BannerView>(_liveBanners.Count);
+            banners.Clear();
             foreach (BannerStrip b in _liveBanners)
                 banners.Add(new BannerView(b, b.VisibleUnlocked, b.Promotion));
-            OpenView? open = _open is null ? null : new OpenView(_open.Unit, _open.Game, _open.IsVideo, _open.Seconds, _open.Watched);
-            return new LayerState(banners, open);
+            return _open is null ? null : new OpenView(_open.Unit, _open.Game, _open.IsVideo, _open.Seconds, _open.Watched);
         }
     }
 
@@ -264,8 +264,11 @@ public sealed class LocalAdService : IDisposable
     {
         if (_layer is null || !_layer.IsLive())
         {
-            LayerState state = Snapshot();
-            if (state.Open is null && !state.Banners.Exists(b => b.Visible))
+            // Made with the first banner asked for, so its strip is ready before the banner loads.
+            bool wanted;
+            lock (Gate)
+                wanted = _open is not null || _liveBanners.Count > 0;
+            if (!wanted)
                 return;
             _layer = AdLayer.Create(_runtime, this);
         }
@@ -291,6 +294,4 @@ public sealed class LocalAdService : IDisposable
 
 internal readonly record struct BannerView(BannerStrip Banner, bool Visible, PromotedGame? Game);
 
-internal sealed record OpenView(AdUnit Unit, PromotedGame? Game, bool IsVideo, float Seconds, bool Watched);
-
-internal sealed record LayerState(List<BannerView> Banners, OpenView? Open);
+internal readonly record struct OpenView(AdUnit Unit, PromotedGame? Game, bool IsVideo, float Seconds, bool Watched);

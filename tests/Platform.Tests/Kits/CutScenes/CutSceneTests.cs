@@ -109,6 +109,20 @@ public class CutSceneTests
     }
 
     [Fact]
+    public void Playing_it_again_and_switching_it_off_makes_no_garbage()
+    {
+        using var stage = new Stage();
+        stage.Play();
+        stage.Wait(3.5f);
+        stage.Stop();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Play();
+        stage.Stop();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void It_steers_the_brain_while_playing_holds_the_last_shot_and_gives_it_back_when_switched_off()
     {
         using var stage = new Stage();
