@@ -21,12 +21,11 @@ public sealed class ControlsList : KeyHint
 
     private Text[] _names = [];
     private Text[] _keys = [];
-    // The rows' key names as last made, and the keys, run mode and car key they were made from: the card showing again
-    // with nothing changed (and its first showing, primed at build) writes them without making new strings.
-    private string[]? _lines;
-    private readonly Key[] _linesKeys = new Key[InputBindings.Actions.Count];
-    private bool _linesToggleRun;
-    private Key? _linesCarKey;
+    // The rows' key names as last made for walking and for driving, with what they were made from: the card showing
+    // again with nothing changed (and its first showing, made ahead at build) writes them without making new strings.
+    private readonly Rows _walking = new();
+    private readonly Rows _driving = new();
+
     /// <summary>Builds the rows inside <paramref name="parent"/> (which the rows fill from its top).</summary>
     public static ControlsList Build(SceneObject parent, float width, Rgba ink, Rgba muted, float top = 0f)
     {
@@ -104,29 +103,54 @@ public sealed class ControlsList : KeyHint
         }
     }
 
+    /// <summary>
+    /// Makes ahead the rows of every controls list for walking and for the wheel of each car there is (the gameplay
+    /// build's last step, with the cars built): the card's first showing mid-level then makes no strings.
+    /// </summary>
+    public static void PrepareAll(Runtime runtime)
+    {
+        IReadOnlyList<ControlsList> lists = runtime.All<ControlsList>();
+        IReadOnlyList<ArcadeCar> cars = runtime.All<ArcadeCar>();
+        for (int i = 0; i < lists.Count; i++)
+        {
+            lists[i].LinesFor(null);
+            for (int c = 0; c < cars.Count; c++)
+                lists[i].LinesFor(cars[c].BackOnRoadKey);
+        }
+    }
+
     // The walking rows (no car key) or the driving rows of the car with that key, made again only when what they
     // name has changed.
     private string[] LinesFor(Key? carKey)
     {
         InputBindings b = Input.Bindings;
         bool toggleRun = Runtime.Preferences.ToggleRun;
-        if (_lines is not null && carKey == _linesCarKey && (carKey is not null || toggleRun == _linesToggleRun) && SameKeys(b))
-            return _lines;
-        for (int i = 0; i < _linesKeys.Length; i++)
-            _linesKeys[i] = b.Keyboard(InputBindings.Actions[i]);
-        _linesToggleRun = toggleRun;
-        _linesCarKey = carKey;
-        return _lines = carKey is { } key ? DrivingLines(b, key) : Lines(b, toggleRun);
+        Rows rows = carKey is null ? _walking : _driving;
+        if (rows.Lines is not null && (carKey is { } car ? car == rows.CarKey : toggleRun == rows.ToggleRun) && rows.SameKeys(b))
+            return rows.Lines;
+        for (int i = 0; i < rows.Keys.Length; i++)
+            rows.Keys[i] = b.Keyboard(InputBindings.Actions[i]);
+        rows.ToggleRun = toggleRun;
+        rows.CarKey = carKey ?? Key.None;
+        return rows.Lines = carKey is { } key ? DrivingLines(b, key) : Lines(b, toggleRun);
     }
 
-    private bool SameKeys(InputBindings b)
+    private sealed class Rows
     {
-        for (int i = 0; i < _linesKeys.Length; i++)
+        public string[]? Lines { get; set; }
+        public Key[] Keys { get; } = new Key[InputBindings.Actions.Count];
+        public bool ToggleRun { get; set; }
+        public Key CarKey { get; set; }
+
+        public bool SameKeys(InputBindings b)
         {
-            if (_linesKeys[i] != b.Keyboard(InputBindings.Actions[i]))
-                return false;
+            for (int i = 0; i < Keys.Length; i++)
+            {
+                if (Keys[i] != b.Keyboard(InputBindings.Actions[i]))
+                    return false;
+            }
+            return true;
         }
-        return true;
     }
 }
 

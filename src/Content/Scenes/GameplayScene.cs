@@ -32,8 +32,13 @@ public sealed class GameplayScene(GameConfig config, GameOptions options) : Scen
         Levels = new LevelsContent(runtime, scene, () => controller.Parts, Options);
         foreach (Action step in Levels.Steps())
             yield return step;
-        // Every picture the level may show (its screens, the ads), painted before the level comes to need it.
-        yield return () => PictureWarmup.Paint(Pictures(runtime, scene));
+        // Every picture the level may show (its screens, the ads), painted before the level comes to need it; and the
+        // controls cards' rows for walking and for each car, made now that the cars stand.
+        yield return () =>
+        {
+            PictureWarmup.Paint(Pictures(runtime, scene));
+            ControlsList.PrepareAll(runtime);
+        };
     }
 
     // Loops, not a query: this is the last step of a process's first gameplay build. The menu still stands while the

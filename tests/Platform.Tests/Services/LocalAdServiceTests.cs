@@ -124,6 +124,29 @@ public class LocalAdServiceTests
     }
 
     [Fact]
+    public void An_interstitial_counts_down_its_wait_in_whole_seconds_without_garbage_in_between()
+    {
+        using var f = new AdFixture();
+        FullScreenAd ad = f.Ads.CreateInterstitial("unit");
+        ad.Load(new LoadRequest());
+        f.FinishLoads();
+        ad.Show();
+        f.World.Step();
+        Text wait = f.Element("Interstitial/Card/Wait")!.Value.Object.Get<Text>()!;
+        string first = wait.Value;
+
+        f.StepSeconds(0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.World.Step(10);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        f.StepSeconds(0.5f);
+
+        Assert.Equal("Close in 3", first);
+        Assert.Equal("Close in 2", wait.Value);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Back_closes_an_interstitial_once_it_may_close_and_never_reaches_the_game_beneath()
     {
         using var f = new AdFixture();

@@ -12,6 +12,12 @@ namespace FirstBell.Platform.Kits.CutScenes;
 /// </summary>
 public sealed class ActorTrack
 {
+    // The keys' times, made once with the first track (a scene's build): a lambda is made at its first call, which for
+    // the lookups in play would be the frame a level's first cut scene starts.
+    private static readonly Func<(float From, float To, Vector3 Start, Vector3 End), float> MoveTime = static m => m.From;
+    private static readonly Func<(float Seconds, float Yaw), float> FacingTime = static f => f.Seconds;
+    private static readonly Func<(float Seconds, string State), float> StateTime = static x => x.Seconds;
+
     private readonly List<(float From, float To, Vector3 Start, Vector3 End)> _moves = [];
     private readonly List<(float Seconds, float Yaw)> _facings = [];
     private readonly List<(float Seconds, string State)> _states = [];
@@ -31,10 +37,10 @@ public sealed class ActorTrack
     {
         if (toSeconds < fromSeconds)
             throw new ArgumentOutOfRangeException(nameof(toSeconds), toSeconds, $"{nameof(MoveTo)} ends before it starts.");
-        _moves.Insert(TimeOrder.After(_moves, fromSeconds, static m => m.From), (fromSeconds, toSeconds, from, to));
+        _moves.Insert(TimeOrder.After(_moves, fromSeconds, MoveTime), (fromSeconds, toSeconds, from, to));
         Vector3 d = to - from;
         if ((d.X * d.X) + (d.Z * d.Z) > 1e-8f)
-            _facings.Insert(TimeOrder.After(_facings, fromSeconds, static f => f.Seconds), (fromSeconds, KitMath.YawOf(d)));
+            _facings.Insert(TimeOrder.After(_facings, fromSeconds, FacingTime), (fromSeconds, KitMath.YawOf(d)));
         LastSeconds = float.Max(LastSeconds, toSeconds);
         return this;
     }
@@ -65,7 +71,7 @@ public sealed class ActorTrack
     /// <summary>Faces <paramref name="yawDegrees"/> (world; 0 is +Z, 90 is +X) from <paramref name="seconds"/> on.</summary>
     public ActorTrack Face(float seconds, float yawDegrees)
     {
-        _facings.Insert(TimeOrder.After(_facings, seconds, static f => f.Seconds), (seconds, yawDegrees));
+        _facings.Insert(TimeOrder.After(_facings, seconds, FacingTime), (seconds, yawDegrees));
         LastSeconds = float.Max(LastSeconds, seconds);
         return this;
     }
@@ -73,7 +79,7 @@ public sealed class ActorTrack
     /// <summary>Plays the animation state <paramref name="state"/> at <paramref name="seconds"/>.</summary>
     public ActorTrack State(float seconds, string state)
     {
-        _states.Insert(TimeOrder.After(_states, seconds, static x => x.Seconds), (seconds, state));
+        _states.Insert(TimeOrder.After(_states, seconds, StateTime), (seconds, state));
         LastSeconds = float.Max(LastSeconds, seconds);
         return this;
     }
@@ -89,10 +95,10 @@ public sealed class ActorTrack
             t.Position = PositionAt(seconds);
         if (_facings.Count > 0)
         {
-            int f = TimeOrder.LastAtOrBefore(_facings, seconds, static x => x.Seconds);
+            int f = TimeOrder.LastAtOrBefore(_facings, seconds, FacingTime);
             t.Rotation = KitMath.Yaw(_facings[Math.Max(0, f)].Yaw);
         }
-        int s = TimeOrder.LastAtOrBefore(_states, seconds, static x => x.Seconds);
+        int s = TimeOrder.LastAtOrBefore(_states, seconds, StateTime);
         if (s > _stateShown)
         {
             _stateShown = s;
@@ -102,7 +108,7 @@ public sealed class ActorTrack
 
     private Vector3 PositionAt(float seconds)
     {
-        int m = TimeOrder.LastAtOrBefore(_moves, seconds, static x => x.From);
+        int m = TimeOrder.LastAtOrBefore(_moves, seconds, MoveTime);
         if (m < 0)
             return _moves[0].Start;
         var (from, to, start, end) = _moves[m];

@@ -9,17 +9,20 @@ namespace FirstBell.Platform.Kits.CutScenes;
 /// </summary>
 internal sealed class ShotTrack
 {
+    // Made with the first track (a scene's build), not at the first lookup in play (see ActorTrack).
+    private static readonly Func<(float Seconds, CameraShot Shot, bool Blend), float> KeyTime = static k => k.Seconds;
+
     private readonly List<(float Seconds, CameraShot Shot, bool Blend)> _keys = [];
 
     public float LastSeconds => _keys.Count == 0 ? 0f : _keys[^1].Seconds;
 
-    public void Add(float seconds, CameraShot shot, bool blend) => _keys.Insert(TimeOrder.After(_keys, seconds, static k => k.Seconds), (seconds, shot, blend));
+    public void Add(float seconds, CameraShot shot, bool blend) => _keys.Insert(TimeOrder.After(_keys, seconds, KeyTime), (seconds, shot, blend));
 
     public CameraShot? At(float seconds)
     {
         if (_keys.Count == 0)
             return null;
-        int k = TimeOrder.LastAtOrBefore(_keys, seconds, static x => x.Seconds);
+        int k = TimeOrder.LastAtOrBefore(_keys, seconds, KeyTime);
         if (k < 0)
             return _keys[0].Shot;
         if (k + 1 < _keys.Count && _keys[k + 1].Blend && _keys[k + 1].Seconds > _keys[k].Seconds)

@@ -230,12 +230,13 @@ internal sealed class AdLayer : Behaviour
         close.Object.Transform.LocalScale = Vector3.Zero;
         float closeAfter = _service.Settings.InterstitialCloseSeconds;
         bool shown = false;
+        var waitLine = new CountdownLine("Close in ");
         return new Overlay(root, view =>
         {
             float left = closeAfter - view.Seconds;
             if (left > 0f)
             {
-                wait.Value = $"Close in {float.Ceiling(left):0}";
+                wait.Value = waitLine.For(left);
                 return;
             }
             wait.Value = "";
@@ -273,6 +274,7 @@ internal sealed class AdLayer : Behaviour
         Image closeLook = close.Object.Require<Image>();
         float length = _service.Settings.RewardedVideoSeconds;
         bool done = false;
+        var rewardLine = new CountdownLine("Reward in ");
         Runtime.Ui.Focus(close);
         return new Overlay(root, view =>
         {
@@ -281,7 +283,7 @@ internal sealed class AdLayer : Behaviour
             art.Object.Require<UiRect>().Position = new(0f, -40f + (float.Sin(view.Seconds * 3f) * 10f));
             if (!view.Watched)
             {
-                countdown.Value = $"Reward in {float.Ceiling(length - view.Seconds):0}";
+                countdown.Value = rewardLine.For(length - view.Seconds);
                 return;
             }
             countdown.Value = "Reward earned!";
@@ -331,6 +333,24 @@ internal sealed class AdLayer : Behaviour
     }
 
     #endregion
+
+    // "Close in 3": the whole seconds left, written anew only when they change rather than every frame of the ad.
+    private sealed class CountdownLine(string lead)
+    {
+        private float _seconds = float.NaN;
+        private string _line = "";
+
+        public string For(float left)
+        {
+            float seconds = float.Ceiling(left);
+            if (seconds != _seconds)
+            {
+                _seconds = seconds;
+                _line = string.Create(System.Globalization.CultureInfo.CurrentCulture, $"{lead}{seconds:0}");
+            }
+            return _line;
+        }
+    }
 
     private sealed class Overlay(SceneObject root, Action<OpenView> update)
     {
