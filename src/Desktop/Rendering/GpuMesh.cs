@@ -19,8 +19,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         IndexCapacity = indexCapacity;
     }
 
-    public int VertexCapacity { get; }
-    public int IndexCapacity { get; }
+    private GpuMesh()
+    {
+    }
+
+    public int VertexCapacity { get; private set; }
+    public int IndexCapacity { get; private set; }
+
+    /// <summary>Whether it holds an uploaded mesh (a blank, or one disposed, holds none and can be loaded).</summary>
+    public bool IsLoaded => _loaded;
 
     /// <summary>Triangles drawn; a dynamic mesh draws only what the last refill wrote.</summary>
     public int TriangleCount => _mesh.TriangleCount;
@@ -28,6 +35,20 @@ internal sealed unsafe class GpuMesh : IDisposable
     public Mesh Mesh => _mesh;
 
     public static GpuMesh Upload(MeshData data) => Create(data, data.VertexCount, data.IndexCount, dynamic: false);
+
+    /// <summary>A mesh with nothing uploaded yet, made ahead so that loading one later makes no garbage.</summary>
+    public static GpuMesh Blank() => new();
+
+    /// <summary>Uploads <paramref name="data"/> into a blank (or disposed) mesh.</summary>
+    public void Load(MeshData data)
+    {
+        if (_loaded)
+            throw new InvalidOperationException("The mesh is loaded already.");
+        _mesh = Build(data, data.VertexCount, data.IndexCount, dynamic: false);
+        _loaded = true;
+        VertexCapacity = data.VertexCount;
+        IndexCapacity = data.IndexCount;
+    }
 
     public static GpuMesh CreateDynamic(int vertexCapacity, int indexCapacity)
     {
@@ -53,7 +74,10 @@ internal sealed unsafe class GpuMesh : IDisposable
             Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, i, data.IndexCount * sizeof(ushort), 0);
     }
 
-    private static GpuMesh Create(MeshData data, int vertexCapacity, int indexCapacity, bool dynamic)
+    private static GpuMesh Create(MeshData data, int vertexCapacity, int indexCapacity, bool dynamic) =>
+        new(Build(data, vertexCapacity, indexCapacity, dynamic), vertexCapacity, indexCapacity);
+
+    private static Mesh Build(MeshData data, int vertexCapacity, int indexCapacity, bool dynamic)
     {
         var mesh = new Mesh
         {
@@ -82,7 +106,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         DropCpuCopies(ref mesh);
         if (dynamic)
             mesh.TriangleCount = 0;
-        return new GpuMesh(mesh, vertexCapacity, indexCapacity);
+        return mesh;
     }
 
     // Drawing reads only the uploaded buffers and refills go straight to them, so the CPU-side arrays would be a

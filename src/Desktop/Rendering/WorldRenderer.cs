@@ -76,6 +76,7 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         _transparent.Reserve(clearVertices, clearIndices);
         while (_figureDraws.Count < figures)
             _figureDraws.Add(new FigureDraw());
+        _figureMeshes.Reserve(figures);
     }
 
     /// <summary>Drops the baked figure meshes (a new scene brings its own cast).</summary>

@@ -12,6 +12,9 @@ public sealed class Cutaway : Component
 {
     private readonly List<Shape> _shapes = [];
     private bool _gathered;
+    // What the shape list and the hierarchy were when the shapes were gathered ahead (-1: not gathered).
+    private int _gatheredShapes = -1;
+    private int _gatheredLayout = -1;
 
     /// <summary>The world box of the room below, floor to ceiling.</summary>
     public Vector3 RoomMin { get; set; }
@@ -50,21 +53,43 @@ public sealed class Cutaway : Component
         Hidden = hidden;
         if (!_gathered)
         {
-            Gather(Object);
+            // The shapes as they stand at the first switch; gathered ahead as the scene came in, unless a shape or a
+            // parent changed since.
+            Runtime runtime = Object.Runtime;
+            if (_gatheredShapes != runtime.All<Shape>().Changes || _gatheredLayout != runtime.BodyLayout)
+                GatherNow(runtime);
             _gathered = true;
         }
         foreach (Shape s in _shapes)
             s.Hidden = hidden;
     }
 
+    /// <summary>Gathers the shapes ahead (as a scene comes in), so the first switch in play makes no garbage.</summary>
+    internal void Prepare(Runtime runtime)
+    {
+        if (!_gathered)
+            GatherNow(runtime);
+    }
+
+    private void GatherNow(Runtime runtime)
+    {
+        _shapes.Clear();
+        Gather(Object);
+        _gatheredShapes = runtime.All<Shape>().Changes;
+        _gatheredLayout = runtime.BodyLayout;
+    }
+
+    // By index: a foreach over the components and children would box an enumerator for every object.
     private void Gather(SceneObject o)
     {
-        foreach (Component c in o.Components)
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Shape s)
+            if (components[i] is Shape s)
                 _shapes.Add(s);
         }
-        foreach (Transform child in o.Transform.Children)
-            Gather(child.Object);
+        IReadOnlyList<Transform> children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Gather(children[i].Object);
     }
 }

@@ -64,11 +64,17 @@ public static class DrawnGeometry
         return best;
     }
 
-    /// <summary>Indexes the drawn shapes now (as a scene comes in), so the first query in play does not stall its frame.</summary>
+    /// <summary>
+    /// Indexes the drawn shapes now (as a scene comes in), so the first query in play does not stall its frame, and
+    /// has each cut-away gather its shapes, so the first one taken away in play makes no garbage.
+    /// </summary>
     public static void Prepare(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         DrawnIndex.Of(runtime).Refresh(runtime);
+        IReadOnlyList<Cutaway> cutaways = runtime.All<Cutaway>();
+        for (int i = 0; i < cutaways.Count; i++)
+            cutaways[i].Prepare(runtime);
     }
 
     // The grid's shapes near the segment, and the shapes every query tries (walked first, as they always were).

@@ -94,6 +94,23 @@ public sealed class UiDrawingTests
     }
 
     [Theory]
+    [InlineData(18f)]
+    [InlineData(40f)]
+    [InlineData(3f)]
+    public void A_rounded_panel_is_filled_once_over_exactly_its_outline(float radius)
+    {
+        RecordingSink sink = Draw(new UiImage { Color = Rgba.White, CornerRadius = radius }, 0);
+        Span<Vector2> outline = stackalloc Vector2[UiShapes.MaxPoints];
+        int n = UiShapes.Rounded(Box, radius, 0f, UiShapes.QuarterSteps(radius), outline);
+        float area = 0f;
+        for (int i = 0; i < n; i++)
+            area -= RecordingSink.Cross(Vector2.Zero, outline[i], outline[(i + 1) % n]) * 0.5f;
+
+        // Overlapping pieces would add up to more, missing ones to less.
+        Assert.Equal(area, sink.SolidArea(), 0.5f);
+    }
+
+    [Theory]
     [InlineData("panel")]
     [InlineData("bar")]
     [InlineData("dial")]

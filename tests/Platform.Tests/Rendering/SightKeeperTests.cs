@@ -55,6 +55,41 @@ public class SightKeeperTests
     }
 
     [Fact]
+    public void A_roof_first_taken_away_in_play_makes_no_garbage_and_takes_what_was_hung_under_it_since()
+    {
+        Cutaway a = null!, b = null!;
+        Shape fan = null!;
+        SceneObject teacher = null!;
+        using var world = HeadlessWorld.With((rt, _) =>
+        {
+            SightKeeper.Of(rt);
+            (a, b, fan) = Rooms(rt);
+            teacher = rt.CreateObject("teacher");
+            teacher.Transform.Position = new Vector3(4f, 0f, -20f);
+            rt.CreateObject("camera").Add(new CameraView()).Object.Add(new FollowCamera { Target = teacher });
+        });
+        world.Step(3);
+
+        // Into room A: its roof comes off for the first time, gathered as the scene came in.
+        Assert.False(a.Hidden);
+        teacher.Transform.Position = new Vector3(4f, 0f, 4f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(a.Hidden && fan.Hidden);
+        Assert.Equal(0, allocated);
+
+        // A lamp hung under room B's roof in play comes off with it, as when roofs gathered at their first switch.
+        SceneObject lamp = b.Object.CreateChild("Lamp");
+        lamp.Transform.Position = new Vector3(12f, 2.8f, 4f);
+        Shape lampShape = lamp.Add(new Shape { Kind = ShapeKind.Sphere });
+        teacher.Transform.Position = new Vector3(12f, 0f, 4f);
+        world.Step(3);
+        Assert.True(b.Hidden && lampShape.Hidden);
+        Assert.False(a.Hidden || fan.Hidden);
+    }
+
+    [Fact]
     public void A_cut_scene_keeps_the_roofs_over_its_shot_and_is_not_counted_as_play()
     {
         Cutaway a = null!;

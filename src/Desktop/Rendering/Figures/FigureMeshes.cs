@@ -31,6 +31,9 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
     public const float FarDistance = 24f;
 
     private readonly Dictionary<(FigureLook Look, FigureDetail Detail), GpuMesh> _meshes = [];
+    // Blank meshes made when a scene's cast is taken in, loaded as looks first show: a figure coming into view, or
+    // near enough for finer parts, makes no garbage in its frame.
+    private readonly Stack<GpuMesh> _blanks = new();
     private readonly List<FigurePart> _parts = [];
     // Baked into and copied out on upload, so a look first showing mid-level makes no garbage: grown up front to the
     // roomiest look there is.
@@ -42,9 +45,19 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
     {
         if (_meshes.TryGetValue((look, detail), out GpuMesh? mesh))
             return mesh;
-        mesh = GpuMesh.Upload(Bake(library, look, detail, _parts, _scratch));
+        mesh = _blanks.TryPop(out GpuMesh? blank) ? blank : GpuMesh.Blank();
+        mesh.Load(Bake(library, look, detail, _parts, _scratch));
         _meshes.Add((look, detail), mesh);
         return mesh;
+    }
+
+    /// <summary>Room for <paramref name="figures"/> figures' looks at every detail, and a blank mesh for each.</summary>
+    public void Reserve(int figures)
+    {
+        int room = figures * 3;
+        _meshes.EnsureCapacity(room);
+        while (_meshes.Count + _blanks.Count < room)
+            _blanks.Push(GpuMesh.Blank());
     }
 
     /// <summary>
@@ -98,10 +111,14 @@ internal sealed class FigureMeshes(ShapeLibrary library) : IDisposable
         }
     }
 
+    /// <summary>Unloads every mesh; their blanks are kept for the next scene's looks.</summary>
     public void Clear()
     {
         foreach (GpuMesh mesh in _meshes.Values)
+        {
             mesh.Dispose();
+            _blanks.Push(mesh);
+        }
         _meshes.Clear();
     }
 

@@ -39,44 +39,87 @@ public sealed class PlayerHandler : Behaviour
     /// <summary>Levels whose count stops at the last marker (except where the last marker itself moves it on).</summary>
     private void Guarded(GampePLayHandler d, int level, SceneObject[] chain, bool last)
     {
-        // Per level: what a marker on the way does, and what the last marker does.
-        (Action onTheWay, Action atLast)? steps = level switch
+        // Per level: what a marker on the way does, and what the last marker does. Plain calls, not a table of
+        // lambdas: those captured the chain and made garbage at every marker.
+        switch (level)
         {
-            0 => (() => StepOn(d, chain, () => { if (d.count == 3) d.facwWAsh(); }),
-                  () => Run(GameWin(), nameof(GameWin))),
-            1 => (() => StepOn(d, chain, () => { if (d.count is 1 or 4) d.Level1Func(); }),
-                  () => { d.RccItems.SetActive(false); Run(GameWin(), nameof(GameWin)); }),
-            2 => (() => StepOn(d, chain),
-                  d.Level1Func),
-            3 => (() => { if (d.count == 3) d.Level1Func(); StepOn(d, chain); },
-                  () => { d.HideHud(); d.Level1Func(); }),
-            4 => (() => StepOnAfter(d, chain, d.AfterLevel4Functions),
-                  () => { d.HideHud(); d.count++; d.AfterLevel4Functions(); }),
-            7 => (() => StepOnAfter(d, chain, () => { if (d.count == 2) d.Level7Function(); if (d.count == 6) d.FadingforLAstLevel(); }),
-                  () => { d.HideHud(); d.count++; d.Level7Function(); }),
-            10 => (() => { StepOnAfter(d, chain, () => { if (d.count == 4) d.Level11Function(); }); if (d.count == chain.Length - 1) d.book.SetActive(true); },
-                   () => { d.book.SetActive(false); d.count++; d.Level11Function(); }),
-            _ => null,
-        };
-        if (steps is var (onTheWay, atLast))
-            (last ? atLast : onTheWay)();
+            case 0 when last:
+                Run(GameWin(), nameof(GameWin));
+                break;
+            case 0:
+                StepOn(d, chain);
+                if (d.count == 3)
+                    d.facwWAsh();
+                break;
+            case 1 when last:
+                d.RccItems.SetActive(false);
+                Run(GameWin(), nameof(GameWin));
+                break;
+            case 1:
+                StepOn(d, chain);
+                if (d.count is 1 or 4)
+                    d.Level1Func();
+                break;
+            case 2 when last:
+                d.Level1Func();
+                break;
+            case 2:
+                StepOn(d, chain);
+                break;
+            case 3 when last:
+                d.HideHud();
+                d.Level1Func();
+                break;
+            case 3:
+                if (d.count == 3)
+                    d.Level1Func();
+                StepOn(d, chain);
+                break;
+            case 4 when last:
+                d.HideHud();
+                d.count++;
+                d.AfterLevel4Functions();
+                break;
+            case 4:
+                d.count++;
+                d.AfterLevel4Functions();
+                chain[d.count].SetActive(true);
+                break;
+            case 7 when last:
+                d.HideHud();
+                d.count++;
+                d.Level7Function();
+                break;
+            case 7:
+                d.count++;
+                if (d.count == 2)
+                    d.Level7Function();
+                if (d.count == 6)
+                    d.FadingforLAstLevel();
+                chain[d.count].SetActive(true);
+                break;
+            case 10 when last:
+                d.book.SetActive(false);
+                d.count++;
+                d.Level11Function();
+                break;
+            case 10:
+                d.count++;
+                if (d.count == 4)
+                    d.Level11Function();
+                chain[d.count].SetActive(true);
+                if (d.count == chain.Length - 1)
+                    d.book.SetActive(true);
+                break;
+        }
         if (level == 2 && d.count == 2)
             d.Level1Func();
     }
 
-    /// <summary>The count moves on, the next marker shows, then the level's episode check runs.</summary>
-    private static void StepOn(GampePLayHandler d, SceneObject[] chain, Action? episodes = null)
+    /// <summary>The count moves on and the next marker shows (the level's episode check comes after).</summary>
+    private static void StepOn(GampePLayHandler d, SceneObject[] chain)
     {
         d.count++;
-        chain[d.count].SetActive(true);
-        episodes?.Invoke();
-    }
-
-    /// <summary>The count moves on, the level's episode check runs, then the next marker shows.</summary>
-    private static void StepOnAfter(GampePLayHandler d, SceneObject[] chain, Action episodes)
-    {
-        d.count++;
-        episodes();
         chain[d.count].SetActive(true);
     }
 
@@ -120,33 +163,38 @@ public sealed class PlayerHandler : Behaviour
                     d.Chicken.SetActive(true);
                 break;
             case 11:
-                EpisodeAt(d, chain, last, 5, d.Level12Function);
+                if (EpisodeDue(d, last, 5))
+                    d.Level12Function();
+                ShowNext(d, chain, last);
                 break;
             case 12:
-                EpisodeAt(d, chain, last, 6, d.Level13Function);
+                if (EpisodeDue(d, last, 6))
+                    d.Level13Function();
+                ShowNext(d, chain, last);
                 break;
             case 13:
-                EpisodeAt(d, chain, last, 5, d.Level14Function);
+                if (EpisodeDue(d, last, 5))
+                    d.Level14Function();
+                ShowNext(d, chain, last);
                 break;
             case 14:
-                EpisodeAt(d, chain, last, 2, d.Level15Function);
+                if (EpisodeDue(d, last, 2))
+                    d.Level15Function();
+                ShowNext(d, chain, last);
                 if (d.count == 8)
                     LeaveTheCar(d);
                 break;
         }
     }
 
-    /// <summary>One episode at a fixed count on the way, and the closing one after the last marker.</summary>
-    private static void EpisodeAt(GampePLayHandler d, SceneObject[] chain, bool last, int episodeCount, Action episode)
+    // One episode at a fixed count on the way, and the closing one after the last marker; it comes before the next
+    // marker shows. Called straight, not passed as a delegate: a method group makes one at every marker.
+    private static bool EpisodeDue(GampePLayHandler d, bool last, int episodeCount) => last || d.count == episodeCount;
+
+    private static void ShowNext(GampePLayHandler d, SceneObject[] chain, bool last)
     {
-        if (last)
-        {
-            episode();
-            return;
-        }
-        if (d.count == episodeCount)
-            episode();
-        chain[d.count].SetActive(true);
+        if (!last)
+            chain[d.count].SetActive(true);
     }
 
     /// <summary>Level 14 at the school: the driven car is swapped for the parked one and the teacher walks on.</summary>

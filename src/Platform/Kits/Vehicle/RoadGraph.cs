@@ -31,6 +31,13 @@ public sealed class RoadGraph : IWayPlanner
     {
         _points.Add(point with { Y = 0f });
         _links.Add([]);
+        // The search's buffers grow with the graph as it is built, so the first plan in play makes none.
+        if (_cost.Length < _points.Count)
+        {
+            _cost = new float[int.Max(16, _cost.Length * 2)];
+            _previous = new int[_cost.Length];
+            _backwards.EnsureCapacity(_cost.Length);
+        }
         return _points.Count - 1;
     }
 
@@ -46,6 +53,8 @@ public sealed class RoadGraph : IWayPlanner
         _segments.Add((a, b));
         _links[a].Add(_segments.Count - 1);
         _links[b].Add(_segments.Count - 1);
+        // A search queues a point at most once for each way into it, and the two ends it starts from.
+        _queue.EnsureCapacity((2 * _segments.Count) + 2);
     }
 
     /// <summary>

@@ -50,4 +50,37 @@ public class RoadGraphTests
         Assert.Null(g.Nearest(Vector3.One, Vector3.UnitZ));
         Assert.Empty(g.Route(Vector3.Zero, Vector3.One));
     }
+
+    [Fact]
+    public void The_first_plan_across_a_built_town_makes_no_garbage()
+    {
+        // A grid of streets six blocks a side, planned corner to corner as the guide arrow does in play.
+        var g = new RoadGraph();
+        const int side = 7;
+        for (int x = 0; x < side; x++)
+        {
+            for (int z = 0; z < side; z++)
+                g.Add(new Vector3(x * 40f, 0f, z * 40f));
+        }
+        for (int x = 0; x < side; x++)
+        {
+            for (int z = 0; z < side; z++)
+            {
+                if (x + 1 < side)
+                    g.Join((x * side) + z, ((x + 1) * side) + z);
+                if (z + 1 < side)
+                    g.Join((x * side) + z, (x * side) + z + 1);
+            }
+        }
+        var corners = new List<Vector3>(64);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        g.Plan(new Vector3(-5f, 0f, 3f), new Vector3(245f, 0f, 236f), corners);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new Vector3(0f, 0f, 3f), corners[1]);
+        Assert.Equal(new Vector3(240f, 0f, 236f), corners[^2]);
+        Assert.True(corners.Count >= 14, $"{corners.Count} corners");
+    }
 }
