@@ -20,7 +20,13 @@ public sealed class TimerScript : Behaviour
     /// <summary>Seconds the countdown has run: the time the level took (its record).</summary>
     public float usedSeconds;
 
-    protected override void OnFirstRun() => Run(StartCoundownTimer(), nameof(StartCoundownTimer));
+    // The first countdown is the cycles themselves, made with the timer (in the scene's build): the same steps in the
+    // same order as a first cycle that then starts the rest, without a second sequence in the next frame.
+    private readonly IEnumerable<Wait> _countdown;
+
+    public TimerScript() => _countdown = CountingDown();
+
+    protected override void OnFirstRun() => Run(_countdown, nameof(StartCoundownTimer));
 
     // The watch runs after everything else in the frame, so a countdown cycle that just ended is already counted.
     protected override void OnAfterFrame()
