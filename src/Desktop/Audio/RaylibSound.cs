@@ -12,8 +12,13 @@ namespace FirstBell.Desktop.Audio;
 internal sealed unsafe class RaylibSound : IDisposable
 {
     private const int StreamFrames = 4096;
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Voice> _voices = [];
+    // Room for more sounds at once, and more clips, than a session plays, so a sound started in play grows nothing.
+    private const int Room = 32;
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(2 * Room, ReferenceEqualityComparer.Instance);
+    private readonly List<Voice> _voices = new(Room);
+    // Voices played out are played again: one released waits for the next pump, by when its player has let go of it.
+    private readonly List<Voice> _released = new(Room);
+    private readonly Stack<Voice> _spare = new(Room);
     private readonly float[] _streamBuffer = new float[StreamFrames];
     private bool _open;
 
@@ -32,6 +37,8 @@ internal sealed unsafe class RaylibSound : IDisposable
         }
         // Streams take whole sub-buffers of this size, which Pump fills exactly.
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        for (int i = 0; i < Room; i++)
+            _spare.Push(new Voice());
     }
 
     public bool DeviceReady => _open;
@@ -50,18 +57,18 @@ internal sealed unsafe class RaylibSound : IDisposable
     {
         if (!_open || clip.SampleCount == 0)
             return null;
-        Voice voice;
+        Voice voice = _spare.TryPop(out Voice? spare) ? spare : new Voice();
         if (loop)
         {
             AudioStream stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
-            voice = new Voice(clip, stream);
+            voice.Start(clip, stream);
             Fill(voice);
             Fill(voice);
             Raylib.PlayAudioStream(stream);
         }
         else
         {
-            voice = new Voice(clip, Raylib.LoadSoundAlias(SoundFor(clip)));
+            voice.Start(clip, Raylib.LoadSoundAlias(SoundFor(clip)));
             Raylib.PlaySound(voice.Sound);
         }
         _voices.Add(voice);
@@ -110,6 +117,9 @@ internal sealed unsafe class RaylibSound : IDisposable
     {
         if (!_open)
             return;
+        for (int i = 0; i < _released.Count; i++)
+            _spare.Push(_released[i]);
+        _released.Clear();
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             Voice voice = _voices[i];
@@ -159,9 +169,10 @@ internal sealed unsafe class RaylibSound : IDisposable
         return sound;
     }
 
-    private static void Release(Voice voice)
+    private void Release(Voice voice)
     {
         voice.Stopped = true;
+        _released.Add(voice);
         if (voice.Looping)
         {
             Raylib.StopAudioStream(voice.Stream);
@@ -188,27 +199,34 @@ internal sealed unsafe class RaylibSound : IDisposable
         _open = false;
     }
 
-    /// <summary>One playing instance of a clip.</summary>
+    /// <summary>One playing instance of a clip; played again for another once it is released.</summary>
     internal sealed class Voice
     {
-        public Voice(AudioClip clip, AudioStream stream)
+        public AudioClip Clip { get; private set; } = null!;
+        public bool Looping { get; private set; }
+        public AudioStream Stream { get; private set; }
+        public Sound Sound { get; private set; }
+        public int Cursor { get; set; }
+        public bool Stopped { get; set; }
+
+        public void Start(AudioClip clip, AudioStream stream)
         {
             Clip = clip;
             Stream = stream;
+            Sound = default;
             Looping = true;
+            Cursor = 0;
+            Stopped = false;
         }
 
-        public Voice(AudioClip clip, Sound sound)
+        public void Start(AudioClip clip, Sound sound)
         {
             Clip = clip;
             Sound = sound;
+            Stream = default;
+            Looping = false;
+            Cursor = 0;
+            Stopped = false;
         }
-
-        public AudioClip Clip { get; }
-        public bool Looping { get; }
-        public AudioStream Stream { get; }
-        public Sound Sound { get; }
-        public int Cursor { get; set; }
-        public bool Stopped { get; set; }
     }
 }

@@ -36,9 +36,8 @@ public sealed class SightKeeper
     // named only when asked for, so a frame blocked by something new makes no string.
     private readonly Dictionary<(SceneObject Object, bool Inside), int> _blocked = new(Room);
 
-    private SightKeeper()
-    {
-    }
+    // A key's first lookup makes the comparers of its parts; made now, not by the first blocked frame.
+    private SightKeeper() => _ = _blocked.ContainsKey(default);
 
     /// <summary>Frames whose view came from a following camera with a subject.</summary>
     public int PlayFrames { get; private set; }
