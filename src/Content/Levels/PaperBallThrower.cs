@@ -56,8 +56,9 @@ public sealed class PaperBallThrower : Behaviour
         int needed = (int)MathF.Ceiling(Projectile.LifeSeconds / every) + 2;
         for (int i = 0; i < int.Min(needed, MostMadeAhead); i++)
             MakeBall();
-        // A landing and an arm for each throw still in the air.
-        _due.Capacity = int.Min(2 * ((int)MathF.Ceiling(FlightSeconds() / every) + 2), 4 * MostMadeAhead);
+        // A landing and an arm for each throw still in the air or with the arm still up.
+        float pending = float.Max(FlightSeconds(), ArmSeconds);
+        _due.Capacity = int.Min(2 * ((int)MathF.Ceiling(pending / every) + 2), 4 * MostMadeAhead);
     }
 
     protected override void OnEnabled() => _untilThrow = FirstThrowSeconds;
