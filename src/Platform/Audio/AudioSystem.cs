@@ -110,8 +110,7 @@ public sealed class AudioSystem : IDisposable
             if (_mixed[i].Object is null || !Backend.IsPlaying(_mixed[i]))
                 _mixed.RemoveAt(i);
         }
-        bool anySpatial = _mixed.Exists(static s => s.Spatial);
-        if (!anySpatial)
+        if (!AnySpatial())
             return;
         ListenerPosition = CameraRig.Resolve(_runtime)?.Position;
         foreach (AudioSource source in _mixed)
@@ -119,6 +118,17 @@ public sealed class AudioSystem : IDisposable
             if (source.Spatial)
                 Backend.SetVolume(source, source.OutputVolume);
         }
+    }
+
+    // A loop too: a lambda's delegate would be made by the first frame that mixes a sound (a level's first footstep).
+    private bool AnySpatial()
+    {
+        for (int i = 0; i < _mixed.Count; i++)
+        {
+            if (_mixed[i].Spatial)
+                return true;
+        }
+        return false;
     }
 
     public void Dispose() => Backend.Dispose();
