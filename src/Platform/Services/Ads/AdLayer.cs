@@ -27,6 +27,8 @@ internal sealed class AdLayer : Behaviour
     private readonly List<Strip> _spare = [];
     private readonly List<BannerStrip> _gone = [];
     private readonly List<BannerView> _views = [];
+    private bool _syncing;
+    private bool _syncAgain;
     private AdUnit? _overlayUnit;
     private Overlay? _overlay;
 
@@ -59,6 +61,31 @@ internal sealed class AdLayer : Behaviour
 
     /// <summary>Brings the UI in line with the service's state.</summary>
     public void Sync()
+    {
+        // A change told while syncing (a handler the sync set off) is caught up with once this one is done: the
+        // service's state is read into one list, which a nested sync would refill under the outer one.
+        if (_syncing)
+        {
+            _syncAgain = true;
+            return;
+        }
+        _syncing = true;
+        try
+        {
+            do
+            {
+                _syncAgain = false;
+                SyncOnce();
+            }
+            while (_syncAgain);
+        }
+        finally
+        {
+            _syncing = false;
+        }
+    }
+
+    private void SyncOnce()
     {
         OpenView? open = _service.Snapshot(_views);
         SyncBanners(_views);
