@@ -81,6 +81,9 @@ public sealed class NavigationAgent : Behaviour
         _corners.Clear();
     }
 
+    // Made as the scene comes in, so a walker's first plan in play makes nothing.
+    protected override void OnWake() => _grid ??= new NavigationGrid(Runtime);
+
     protected override void OnFrame()
     {
         IsMoving = false;
