@@ -53,12 +53,12 @@ public sealed class PaperBallThrower : Behaviour
             return;
         // As many as can be in the air or on the ground at once: each is put away some 5 s after its throw.
         float every = float.Max(IntervalSeconds, 0.01f);
-        int needed = (int)MathF.Ceiling(Projectile.LifeSeconds / every) + 2;
+        int needed = (int)float.Ceiling(Projectile.LifeSeconds / every) + 2;
         for (int i = 0; i < int.Min(needed, MostMadeAhead); i++)
             MakeBall();
         // A landing and an arm for each throw still in the air or with the arm still up.
         float pending = float.Max(FlightSeconds(), ArmSeconds);
-        _due.Capacity = int.Min(2 * ((int)MathF.Ceiling(pending / every) + 2), 4 * MostMadeAhead);
+        _due.Capacity = int.Min(2 * ((int)float.Ceiling(pending / every) + 2), 4 * MostMadeAhead);
     }
 
     protected override void OnEnabled() => _untilThrow = FirstThrowSeconds;

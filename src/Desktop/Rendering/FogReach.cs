@@ -13,6 +13,9 @@ internal readonly record struct FogReach(LitShader Fogged, LitShader Clear, floa
     public static FogReach Of(LitShader fogged, LitShader clear, in LightingSetup lighting) =>
         new(fogged, clear, float.Max(0f, lighting.FogStart - Margin));
 
+    /// <summary>Whether something reaching no further than <paramref name="farthest"/> from the eye lies short of the fog.</summary>
+    public bool IsClear(float farthest) => farthest < ClearWithin;
+
     /// <summary>The shader for something that reaches no further than <paramref name="farthest"/> from the eye.</summary>
-    public LitShader For(float farthest) => farthest < ClearWithin ? Clear : Fogged;
+    public LitShader For(float farthest) => IsClear(farthest) ? Clear : Fogged;
 }

@@ -58,7 +58,7 @@ internal sealed class StaticGeometry : IDisposable
         }
         Array.Sort(_keys, _order, 0, count);
         if (transparent || clear == 0 || clear == count)
-            Run(clear == count ? shaders.Clear : shaders.Fogged, 0, count, ref triangles);
+            Run(clear == count ? shaders.Clear : shaders.Fogged, near: null, count, ref triangles);
         else
         {
             Run(shaders.Clear, near: true, count, ref triangles);
@@ -67,21 +67,13 @@ internal sealed class StaticGeometry : IDisposable
         return count;
     }
 
-    private void Run(LitShader shader, int from, int to, ref int triangles)
-    {
-        shader.BeginPass();
-        for (int i = from; i < to; i++)
-            triangles += DrawChunk(_order[i]);
-        LitShader.EndPass();
-    }
-
-    // One kind of the opaque chunks, in their order.
-    private void Run(LitShader shader, bool near, int count, ref int triangles)
+    // The chosen chunks in their order: all of them, or those short of the fog or beyond its start.
+    private void Run(LitShader shader, bool? near, int count, ref int triangles)
     {
         shader.BeginPass();
         for (int i = 0; i < count; i++)
         {
-            if (_near[_order[i]] == near)
+            if (near is not { } wanted || _near[_order[i]] == wanted)
                 triangles += DrawChunk(_order[i]);
         }
         LitShader.EndPass();

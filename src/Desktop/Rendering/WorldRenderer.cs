@@ -201,24 +201,25 @@ internal sealed class WorldRenderer : IGeometrySink, IDisposable
         int clear = 0;
         for (int i = 0; i < _figureCount; i++)
         {
-            if (shaders.For(_figureDraws[i].Reach) == shaders.Clear)
+            if (shaders.IsClear(_figureDraws[i].Reach))
                 clear++;
         }
         // Those short of the fog first, in a run of their own; the order within each run stays nearest first.
         if (clear > 0)
-            DrawFigureRun(shaders.Clear, near: true, shaders.ClearWithin, ref triangles);
+            DrawFigureRun(shaders, near: true, ref triangles);
         if (clear < _figureCount)
-            DrawFigureRun(shaders.Fogged, near: false, shaders.ClearWithin, ref triangles);
+            DrawFigureRun(shaders, near: false, ref triangles);
         return _figureCount;
     }
 
-    private void DrawFigureRun(LitShader shader, bool near, float clearWithin, ref int triangles)
+    private void DrawFigureRun(in FogReach shaders, bool near, ref int triangles)
     {
+        LitShader shader = near ? shaders.Clear : shaders.Fogged;
         shader.BeginPass();
         for (int i = 0; i < _figureCount; i++)
         {
             FigureDraw draw = _figureDraws[i];
-            if (draw.Reach < clearWithin != near)
+            if (shaders.IsClear(draw.Reach) != near)
                 continue;
             shader.SetBones(draw.Bones);
             LitShader.DrawInPass(draw.Mesh!);
